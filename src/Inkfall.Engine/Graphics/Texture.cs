@@ -1,0 +1,158 @@
+using Microsoft.Xna.Framework;
+using StbImageSharp;
+using StbImageWriteSharp;
+
+namespace Inkfall.Engine.Graphics;
+
+public enum FilterMode { Point, Bilinear }
+
+/// <summary>
+/// A picture kept on the CPU. Row 0 is the bottom row (y grows upward, as in world space). Every
+/// change bumps <see cref="Version"/>; a host uploads the pixels again when it sees a new version.
+/// </summary>
+public sealed class Texture
+{
+    private Color[] _pixels;
+
+    public Texture(int width, int height)
+    {
+        if (width <= 0 || height <= 0) throw new ArgumentOutOfRangeException(nameof(width), $"a texture needs a positive size, not {width}x{height}");
+        Width = width;
+        Height = height;
+        _pixels = new Color[width * height];
+    }
+
+    public string Name { get; set; } = "";
+    public int Width { get; private set; }
+    public int Height { get; private set; }
+    public int Version { get; private set; }
+    public FilterMode FilterMode { get; set; } = FilterMode.Bilinear;
+
+    public Color GetPixel(int x, int y) => _pixels[Math.Clamp(y, 0, Height - 1) * Width + Math.Clamp(x, 0, Width - 1)];
+
+    public void SetPixel(int x, int y, Color c)
+    {
+        if ((uint)x >= (uint)Width || (uint)y >= (uint)Height) return;
+        _pixels[y * Width + x] = c;
+        Version++;
+    }
+
+    /// <summary>A copy of every pixel, row by row from the bottom.</summary>
+    public Color[] GetPixels() => (Color[])_pixels.Clone();
+
+    /// <summary>The live pixel array, for hosts and bulk readers that do not change it.</summary>
+    public ReadOnlySpan<Color> Pixels => _pixels;
+
+    public void SetPixels(ReadOnlySpan<Color> pixels)
+    {
+        if (pixels.Length != _pixels.Length) throw new ArgumentException($"expected {_pixels.Length} pixels, got {pixels.Length}", nameof(pixels));
+        pixels.CopyTo(_pixels);
+        Version++;
+    }
+
+    public void Fill(Color c)
+    {
+        Array.Fill(_pixels, c);
+        Version++;
+    }
+
+    /// <summary>Marks the pixels as changed (kept for callers that batch their edits).</summary>
+    public void Apply() => Version++;
+
+    /// <summary>Changes the size; the content is cleared, as a fresh texture of that size would be.</summary>
+    public void Reinitialize(int width, int height)
+    {
+        if (width <= 0 || height <= 0) throw new ArgumentOutOfRangeException(nameof(width));
+        Width = width;
+        Height = height;
+        _pixels = new Color[width * height];
+        Version++;
+    }
+
+    /// <summary>A new texture of another size, sampled bilinearly.</summary>
+    public Texture Resized(int width, int height)
+    {
+        var result = new Texture(width, height) { Name = Name, FilterMode = FilterMode };
+        for (var y = 0; y < height; y++)
+        {
+            var sy = (y + 0.5f) * Height / height - 0.5f;
+            for (var x = 0; x < width; x++)
+            {
+                var sx = (x + 0.5f) * Width / width - 0.5f;
+                result._pixels[y * width + x] = SampleBilinear(sx, sy);
+            }
+        }
+        return result;
+    }
+
+    public Texture Copy()
+    {
+        var t = new Texture(Width, Height) { Name = Name, FilterMode = FilterMode };
+        _pixels.CopyTo(t._pixels, 0);
+        return t;
+    }
+
+    public Color SampleBilinear(float x, float y)
+    {
+        var x0 = (int)MathF.Floor(x);
+        var y0 = (int)MathF.Floor(y);
+        var fx = x - x0;
+        var fy = y - y0;
+        var a = Color.Lerp(GetPixel(x0, y0), GetPixel(x0 + 1, y0), fx);
+        var b = Color.Lerp(GetPixel(x0, y0 + 1), GetPixel(x0 + 1, y0 + 1), fx);
+        return Color.Lerp(a, b, fy);
+    }
+
+    public byte[] EncodeToPng()
+    {
+        var bytes = new byte[Width * Height * 4];
+        for (var y = 0; y < Height; y++)
+        {
+            var row = (Height - 1 - y) * Width * 4;
+            for (var x = 0; x < Width; x++)
+            {
+                var c = _pixels[y * Width + x];
+                var i = row + x * 4;
+                bytes[i] = c.R; bytes[i + 1] = c.G; bytes[i + 2] = c.B; bytes[i + 3] = c.A;
+            }
+        }
+        using var stream = new MemoryStream();
+        new ImageWriter().WritePng(bytes, Width, Height, StbImageWriteSharp.ColorComponents.RedGreenBlueAlpha, stream);
+        return stream.ToArray();
+    }
+
+    /// <summary>Decodes a PNG (or any picture format the decoder knows); throws <see cref="InvalidDataException"/> for bad data.</summary>
+    public static Texture DecodePng(byte[] data, string name = "")
+    {
+        ImageResult image;
+        try
+        {
+            image = ImageResult.FromMemory(data, StbImageSharp.ColorComponents.RedGreenBlueAlpha);
+        }
+        catch (Exception e) when (e is not OutOfMemoryException)
+        {
+            throw new InvalidDataException($"cannot decode picture {name}: {e.Message}", e);
+        }
+        var t = new Texture(image.Width, image.Height) { Name = name };
+        for (var y = 0; y < image.Height; y++)
+        {
+            var row = (image.Height - 1 - y) * image.Width * 4;
+            for (var x = 0; x < image.Width; x++)
+            {
+                var i = row + x * 4;
+                t._pixels[y * image.Width + x] = new Color(image.Data[i], image.Data[i + 1], image.Data[i + 2], image.Data[i + 3]);
+            }
+        }
+        return t;
+    }
+
+    /// <summary>Replaces size and pixels with a decoded picture.</summary>
+    public void LoadImage(byte[] data)
+    {
+        var decoded = DecodePng(data, Name);
+        Width = decoded.Width;
+        Height = decoded.Height;
+        _pixels = decoded._pixels;
+        Version++;
+    }
+}

@@ -1,0 +1,68 @@
+namespace Inkfall.Engine.Timing;
+
+/// <summary>
+/// Game time. A frame's real duration is clamped to <see cref="MaximumDeltaTime"/>, scaled, and fed
+/// to a fixed-step accumulator; at most <see cref="MaxFixedStepsPerFrame"/> steps run per frame and
+/// any excess is dropped so that a long stall cannot snowball.
+/// </summary>
+public sealed class Clock
+{
+    private double _time;
+    private double _fixedTime;
+    private double _accumulator;
+    private float _deltaTime;
+    private bool _inFixedStep;
+
+    public float FixedDeltaTime { get; set; } = 1f / 60f;
+    public float MaximumDeltaTime { get; set; } = 0.1f;
+    public int MaxFixedStepsPerFrame { get; set; } = 8;
+    public float TimeScale { get; set; } = 1f;
+
+    /// <summary>Frames per second the host aims for; -1 leaves it to the display.</summary>
+    public int TargetFrameRate { get; set; } = 60;
+
+    public int FrameCount { get; private set; }
+
+    /// <summary>Seconds of game time; inside a fixed step, the time of that step.</summary>
+    public float Time => (float)(_inFixedStep ? _fixedTime : _time);
+    public double TimeAsDouble => _inFixedStep ? _fixedTime : _time;
+
+    /// <summary>The frame's duration; inside a fixed step, the fixed step.</summary>
+    public float DeltaTime => _inFixedStep ? FixedDeltaTime : _deltaTime;
+
+    public float UnscaledDeltaTime { get; private set; }
+    public double RealTimeSinceStartup { get; private set; }
+    public bool InFixedStep => _inFixedStep;
+
+    /// <summary>Starts a frame and returns how many fixed steps are due in it.</summary>
+    internal int BeginFrame(double realDelta)
+    {
+        FrameCount++;
+        RealTimeSinceStartup += realDelta;
+        var clamped = Math.Clamp(realDelta, 0, MaximumDeltaTime);
+        UnscaledDeltaTime = (float)clamped;
+        var scaled = clamped * TimeScale;
+        _deltaTime = (float)scaled;
+        _time += scaled;
+        _accumulator += scaled;
+        // A tiny tolerance keeps 60 frames of 1/60 s at exactly 60 steps despite rounding.
+        var step = (double)FixedDeltaTime;
+        var steps = 0;
+        while (_accumulator + 1e-9 >= step && steps < MaxFixedStepsPerFrame)
+        {
+            _accumulator -= step;
+            steps++;
+        }
+        if (steps == MaxFixedStepsPerFrame && _accumulator > step) _accumulator = 0;
+        if (_accumulator < 0) _accumulator = 0;
+        return steps;
+    }
+
+    internal void EnterFixedStep()
+    {
+        _inFixedStep = true;
+        _fixedTime += FixedDeltaTime;
+    }
+
+    internal void ExitFixedStep() => _inFixedStep = false;
+}
