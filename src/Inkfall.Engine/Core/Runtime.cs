@@ -1,6 +1,7 @@
 using Inkfall.Engine.Audio;
 using Inkfall.Engine.Graphics;
 using Inkfall.Engine.Input;
+using Inkfall.Engine.Physics;
 using Inkfall.Engine.Platform;
 using Inkfall.Engine.Resources;
 using Inkfall.Engine.Routines;
@@ -45,6 +46,7 @@ public sealed class Runtime : IDisposable
         Resources = new ResourceStore(options.ContentRoot, Log);
         Rendering = Systems.Add(new RenderRegistry());
         Audio = Systems.Add(new AudioSystem());
+        Physics = Systems.Add(new PhysicsWorld());
     }
 
     public Log Log { get; }
@@ -59,6 +61,7 @@ public sealed class Runtime : IDisposable
     public ResourceStore Resources { get; }
     public RenderRegistry Rendering { get; }
     public AudioSystem Audio { get; }
+    public PhysicsWorld Physics { get; }
     public PlatformServices Platform { get; } = new();
     public bool ThrowOnComponentError { get; set; }
     internal Lifecycle Lifecycle { get; }
