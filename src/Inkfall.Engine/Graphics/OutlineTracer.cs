@@ -39,7 +39,10 @@ public static class OutlineTracer
         foreach (var loop in TraceLoops(solid, w, h))
         {
             if (PolygonMath.SignedArea(loop) <= 0f) continue;
-            var simple = PolygonMath.SimplifyClosed(PolygonMath.Clean(loop, 1e-3f), tolerancePixels);
+            var clean = PolygonMath.Clean(loop, 1e-3f);
+            var simple = PolygonMath.SimplifyClosed(clean, tolerancePixels);
+            // A blob smaller than the tolerance would vanish; every blob keeps an outline.
+            if (simple.Count < 3 || PolygonMath.SignedArea(simple) <= 0f) simple = clean;
             if (simple.Count < 3) continue;
             var path = new Vector2[simple.Count];
             for (var i = 0; i < path.Length; i++) path[i] = (simple[i] - pivot) / sprite.PixelsPerUnit;
@@ -97,15 +100,16 @@ public static class OutlineTracer
         return loops;
     }
 
-    // At a corner where two blobs touch diagonally there are two ways on; turning right keeps them apart.
+    // At a corner where two blobs touch diagonally there are two ways on; turning left (toward the solid
+    // side) stays on the same pixel and so keeps the blobs apart.
     private static int NextEdge(int from, int to, List<int> edgeTo, Dictionary<int, (int, int)> firstOut, bool[] used, int stride)
     {
         if (!firstOut.TryGetValue(to, out var options)) return -1;
         var (a, b) = options;
         if (b < 0) return used[a] ? -1 : a;
         var dir = Direction(from, to, stride);
-        var right = new Vector2(dir.Y, -dir.X);
-        var pick = Vector2.Dot(Direction(to, edgeTo[a], stride), right) > 0f ? a : b;
+        var left = new Vector2(-dir.Y, dir.X);
+        var pick = Vector2.Dot(Direction(to, edgeTo[a], stride), left) > 0f ? a : b;
         if (used[pick]) pick = pick == a ? b : a;
         return used[pick] ? -1 : pick;
     }

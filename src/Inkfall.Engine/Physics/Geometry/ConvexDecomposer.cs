@@ -36,6 +36,12 @@ public static class ConvexDecomposer
         }
         if (PolygonMath.IsSimple(clean))
         {
+            // A stroke's outline that does not cross itself still cuts best along its rungs.
+            if (RibbonSplitter.RungsInside(outline))
+            {
+                RibbonSplitter.Decompose(outline, tolerance, MinSegment, MinArea, result.Polygons);
+                return;
+            }
             var simplified = PolygonMath.SimplifyClosed(clean, tolerance);
             var outlineToCut = simplified.Count >= 3 && PolygonMath.IsSimple(simplified) ? simplified : clean;
             EarClipper.Decompose(outlineToCut, MinArea, result.Polygons);

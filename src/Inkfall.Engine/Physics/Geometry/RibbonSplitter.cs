@@ -35,9 +35,66 @@ internal static class RibbonSplitter
             quad[1] = outline[j];
             quad[2] = outline[n - 1 - j];
             quad[3] = outline[n - 1 - i];
-            var hull = PolygonMath.ConvexHull(quad);
-            if (hull.Count >= 3 && PolygonMath.SignedArea(hull) >= minArea) output.Add(hull.ToArray());
+            AddQuad(quad, minArea, output);
         }
+    }
+
+    /// <summary>True when every inner rung of a simple outline runs inside it, so the quads tile it exactly.</summary>
+    public static bool RungsInside(IReadOnlyList<Vector2> p)
+    {
+        var n = p.Count;
+        if (n < 6 || n % 2 != 0) return false;
+        foreach (var v in p)
+            if (!Usable(v)) return false;
+        for (var j = 1; j < n / 2 - 1; j++)
+        {
+            var k = n - 1 - j;
+            var a = p[j];
+            var b = p[k];
+            if (Vector2.DistanceSquared(a, b) <= 0f) return false;
+            for (var e = 0; e < n; e++)
+            {
+                var e2 = (e + 1) % n;
+                if (e == j || e2 == j || e == k || e2 == k) continue;
+                if (PolygonMath.SegmentsIntersect(a, b, p[e], p[e2])) return false;
+            }
+            if (!Contains(p, (a + b) * 0.5f)) return false;
+        }
+        return true;
+    }
+
+    private static bool Contains(IReadOnlyList<Vector2> p, Vector2 q)
+    {
+        var inside = false;
+        for (int i = 0, j = p.Count - 1; i < p.Count; j = i++)
+            if ((p[i].Y > q.Y) != (p[j].Y > q.Y) && q.X < (p[j].X - p[i].X) * (q.Y - p[i].Y) / (p[j].Y - p[i].Y) + p[i].X)
+                inside = !inside;
+        return inside;
+    }
+
+    // A convex or twisted quad becomes its hull; a dented one (at a sharp turn) two triangles, so no area is added.
+    private static void AddQuad(Vector2[] quad, float minArea, List<Vector2[]> output)
+    {
+        var twisted = PolygonMath.SegmentsIntersect(quad[0], quad[1], quad[2], quad[3]) || PolygonMath.SegmentsIntersect(quad[1], quad[2], quad[3], quad[0]);
+        if (!twisted)
+        {
+            var ccw = PolygonMath.SignedArea(quad) >= 0f;
+            for (var r = 0; r < 4; r++)
+            {
+                var c = PolygonMath.Cross(quad[(r + 3) % 4], quad[r], quad[(r + 1) % 4]);
+                if (ccw ? c >= 0f : c <= 0f) continue;
+                AddHull(new[] { quad[r], quad[(r + 1) % 4], quad[(r + 2) % 4] }, minArea, output);
+                AddHull(new[] { quad[(r + 2) % 4], quad[(r + 3) % 4], quad[r] }, minArea, output);
+                return;
+            }
+        }
+        AddHull(quad, minArea, output);
+    }
+
+    private static void AddHull(Vector2[] points, float minArea, List<Vector2[]> output)
+    {
+        var hull = PolygonMath.ConvexHull(points);
+        if (hull.Count >= 3 && PolygonMath.SignedArea(hull) >= minArea) output.Add(hull.ToArray());
     }
 
     private static bool Usable(Vector2 p) =>
