@@ -113,3 +113,23 @@ public sealed class LayerAndQueryTests
         Assert.Equal(1, f.World.OverlapPoint(new Vector2(1.5f, 0.5f), Layers.AllLayers, points));
     }
 }
+
+public sealed class DebugViewTests
+{
+    [Fact]
+    public void TheOverlayOutlinesEveryColliderAndMarksCentresOfMass()
+    {
+        using var f = new PhysicsFixture();
+        f.Box(new Vector2(2f, 1f), new Vector2(2f, 2f), name: "wall");
+        var zone = f.Box(new Vector2(-5f, 0f), Vector2.One, name: "zone");
+        zone.GetComponent<Collider>()!.IsTrigger = true;
+        f.Ball(new Vector2(0f, 5f), 0.5f);
+        var lines = new List<DebugLine>();
+        PhysicsDebugView.Collect(f.World, lines);
+        Assert.Equal(4, lines.Count(l => l.Color == PhysicsDebugView.StaticColor));
+        Assert.Equal(4, lines.Count(l => l.Color == PhysicsDebugView.TriggerColor));
+        Assert.Equal(17, lines.Count(l => l.Color == PhysicsDebugView.DynamicColor));
+        Assert.Equal(2, lines.Count(l => l.Color == PhysicsDebugView.CenterColor));
+        Assert.Contains(lines, l => l.From == new Vector2(1f, 0f) || l.To == new Vector2(1f, 0f));
+    }
+}
