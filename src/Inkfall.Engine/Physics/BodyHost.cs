@@ -8,6 +8,9 @@ namespace Inkfall.Engine.Physics;
 /// <summary>
 /// The engine body of one scene object: owned by its <see cref="RigidBody"/>, or a static body carrying
 /// the colliders of an object without one. It exists while the object has an active rigid body or collider.
+/// The body's origin sits at the middle of its shapes (<see cref="Origin"/>, in the object's frame), not at
+/// the object's origin: a drawn stroke's object stays at the world origin, and a body turning about a
+/// far-away origin makes the engine's predicted boxes huge and every piece meet every other.
 /// </summary>
 internal sealed class BodyHost
 {
@@ -31,6 +34,7 @@ internal sealed class BodyHost
     public RigidBody? Rigid { get; private set; }
     public List<Collider> Colliders { get; } = new();
     public Vector2 Scale { get; private set; }
+    public Vector2 Origin { get; private set; }
     public bool Dirty { get; set; }
     public bool IsEmpty => Rigid == null && Colliders.Count == 0;
 
@@ -38,8 +42,7 @@ internal sealed class BodyHost
     {
         c.Host = this;
         Colliders.Add(c);
-        c.BuildFixtures();
-        Rigid?.ApplyMass();
+        RebuildAll();
     }
 
     public void Detach(Collider c)
@@ -68,21 +71,39 @@ internal sealed class BodyHost
         if (Body.BodyType != EngineBodyType.Static) Body.Awake = true;
     }
 
-    public void RebuildCollider(Collider c)
-    {
-        c.RemoveFixtures();
-        c.BuildFixtures();
-        Rigid?.ApplyMass();
-    }
+    public void RebuildCollider(Collider c) => RebuildAll();
 
     public void RebuildAll()
     {
+        var min = new Vector2(float.MaxValue);
+        var max = new Vector2(float.MinValue);
         foreach (var c in Colliders)
         {
             c.RemoveFixtures();
-            c.BuildFixtures();
+            foreach (var shape in c.CollectShapes()) ShapeMath.Extend(shape, ref min, ref max);
         }
+        var origin = min.X <= max.X ? (min + max) * 0.5f : Vector2.Zero;
+        if (origin != Origin)
+        {
+            // Same place in the world, new reference point: only the body's own position moves.
+            var objectPosition = ObjectPosition();
+            Origin = origin;
+            Body.SetTransform(objectPosition + RotateByBody(origin), Body.Rotation);
+        }
+        foreach (var c in Colliders) c.CreateFixtures(Origin);
         Rigid?.ApplyMass();
+    }
+
+    /// <summary>Where the object's origin is, by the body.</summary>
+    public Vector2 ObjectPosition() => Body.Position - RotateByBody(Origin);
+
+    /// <summary>A point of the object's frame (scaled) to the body's frame.</summary>
+    public Vector2 ToBody(Vector2 objectPoint) => objectPoint - Origin;
+
+    private Vector2 RotateByBody(Vector2 v)
+    {
+        var (sin, cos) = MathF.SinCos(Body.Rotation);
+        return new Vector2(v.X * cos - v.Y * sin, v.X * sin + v.Y * cos);
     }
 
     public void ApplyFilters()
@@ -101,7 +122,10 @@ internal sealed class BodyHost
             RebuildAll();
         }
         var t = Object.Transform;
-        Body.SetTransform(SafePosition(t.Position, Body.Position), SafeAngle(t.Rotation, Body.Rotation));
+        var angle = SafeAngle(t.Rotation, Body.Rotation);
+        var (sin, cos) = MathF.SinCos(angle);
+        var offset = new Vector2(Origin.X * cos - Origin.Y * sin, Origin.X * sin + Origin.Y * cos);
+        Body.SetTransform(SafePosition(t.Position, ObjectPosition()) + offset, angle);
         if (Body.BodyType == EngineBodyType.Dynamic) Body.Awake = true;
     }
 
@@ -110,7 +134,7 @@ internal sealed class BodyHost
     {
         if (Body.BodyType == EngineBodyType.Static || !Body.Awake || Dirty) return;
         var t = Object.Transform;
-        var p = Body.Position;
+        var p = ObjectPosition();
         t.Position = new Vector3(p.X, p.Y, t.Position.Z);
         t.Rotation = MathHelper.ToDegrees(Body.Rotation);
     }

@@ -96,7 +96,8 @@ public abstract class Collider : Component
     /// <summary>Call when a property that shapes the collider changed.</summary>
     protected void ShapeChanged() => Host?.RebuildCollider(this);
 
-    internal void BuildFixtures()
+    /// <summary>First half of a rebuild: the shapes in the object's frame, kept until <see cref="CreateFixtures"/>.</summary>
+    internal IReadOnlyList<Shape> CollectShapes()
     {
         var host = Host!;
         _shapes.Clear();
@@ -110,9 +111,17 @@ public abstract class Collider : Component
                 Runtime.Log.Warning($"{this}: no usable shape; it collides as a small circle");
             }
         }
+        return _shapes;
+    }
+
+    /// <summary>Second half: the collected shapes moved into the body's frame, whose origin sits at <paramref name="origin"/> of the object's.</summary>
+    internal void CreateFixtures(Vector2 origin)
+    {
+        var body = Host!.Body;
         foreach (var shape in _shapes)
         {
-            var f = host.Body!.CreateFixture(shape);
+            ShapeMath.Shift(shape, -origin);
+            var f = body.CreateFixture(shape);
             f.Tag = this;
             _fixtures.Add(f);
         }

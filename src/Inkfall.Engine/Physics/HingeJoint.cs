@@ -43,12 +43,13 @@ public sealed class HingeJoint : PhysicsJoint
 
     private protected override Joint Create(Body own, Body other)
     {
-        var localA = _anchor * OwnScale;
+        var localA = OwnToBody(_anchor * OwnScale);
         var worldAnchor = own.GetWorldPoint(localA);
         var connectedScale = ConnectedBody?.Transform.LossyScale.ToVector2() ?? Vector2.One;
-        _connectedAnchor ??= ConnectedBody != null ? other.GetLocalPoint(worldAnchor) / Safe(connectedScale) : worldAnchor;
+        var connectedOrigin = ConnectedBody?.Host?.Origin ?? Vector2.Zero;
+        _connectedAnchor ??= ConnectedBody != null ? (other.GetLocalPoint(worldAnchor) + connectedOrigin) / Safe(connectedScale) : worldAnchor;
         // Both anchors are given in their own body's frame; the world pin is a static body at the origin.
-        var localB = ConnectedBody != null ? _connectedAnchor.Value * connectedScale : _connectedAnchor.Value;
+        var localB = ConnectedBody != null ? _connectedAnchor.Value * connectedScale - connectedOrigin : _connectedAnchor.Value;
         return new RevoluteJoint(own, other, localA, localB);
     }
 

@@ -36,6 +36,9 @@ public abstract class PhysicsJoint : Component
 
     protected Vector2 OwnScale => Transform.LossyScale.ToVector2();
 
+    /// <summary>A point of the own object's frame (scale applied) in the engine body's frame.</summary>
+    private protected Vector2 OwnToBody(Vector2 objectPoint) => OwnBody?.Host?.ToBody(objectPoint) ?? objectPoint;
+
     /// <summary>Makes the engine joint again on the next sync, for settings it only takes at creation.</summary>
     protected void Rebuild()
     {

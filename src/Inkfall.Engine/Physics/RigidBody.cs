@@ -70,7 +70,7 @@ public sealed class RigidBody : Component
     /// <summary>In the object's local frame; computed from the colliders until set.</summary>
     public Vector2 CenterOfMass
     {
-        get => Body is { BodyType: EngineBodyType.Dynamic } b ? b.LocalCenter : _centerOfMass ?? Vector2.Zero;
+        get => Body is { BodyType: EngineBodyType.Dynamic } b ? b.LocalCenter + Host!.Origin : _centerOfMass ?? Vector2.Zero;
         set
         {
             if (!float.IsFinite(value.X) || !float.IsFinite(value.Y)) return;
@@ -154,7 +154,8 @@ public sealed class RigidBody : Component
         set { if (Body != null && float.IsFinite(value)) Body.AngularVelocity = MathHelper.ToRadians(value); }
     }
 
-    public Vector2 Position => Body?.Position ?? Transform.Position.ToVector2();
+    /// <summary>Where the object's origin is now, by the body.</summary>
+    public Vector2 Position => Host?.ObjectPosition() ?? Transform.Position.ToVector2();
     public float Rotation => Body != null ? MathHelper.ToDegrees(Body.Rotation) : Transform.Rotation;
 
     public bool IsAwake => Body?.Awake ?? false;
@@ -202,15 +203,17 @@ public sealed class RigidBody : Component
     {
         if (Body is not { BodyType: EngineBodyType.Dynamic } b) return;
         b.ResetMassData();
+        // The engine's frame has its origin at the host's origin; ours is the object's.
+        var origin = Host!.Origin;
         var autoMass = b.Mass;
-        var autoCenter = b.LocalCenter;
-        var autoInertia = b.FixedRotation ? 0f : b.Inertia - autoMass * autoCenter.LengthSquared();
+        var autoCenter = b.LocalCenter + origin;
+        var autoInertia = b.FixedRotation ? 0f : b.Inertia - autoMass * b.LocalCenter.LengthSquared();
         var mass = _useAutoMass ? autoMass : _mass;
         var center = _centerOfMass ?? autoCenter;
         var inertia = _inertia ?? (autoMass > 0f ? autoInertia * mass / autoMass : 0f) + mass * Vector2.DistanceSquared(center, autoCenter);
         b.Mass = mass;
-        b.LocalCenter = center;
-        if (!b.FixedRotation && inertia > 0f) b.Inertia = inertia + mass * center.LengthSquared();
+        b.LocalCenter = center - origin;
+        if (!b.FixedRotation && inertia > 0f) b.Inertia = inertia + mass * (center - origin).LengthSquared();
     }
 
     /// <summary>The extra gravity a scale other than 1 needs this step (gravity itself is off for such bodies).</summary>

@@ -52,7 +52,7 @@ public sealed class TargetJoint : PhysicsJoint
 
     private protected override Joint Create(Body own, Body other)
     {
-        var anchor = own.GetWorldPoint(_anchor * OwnScale);
+        var anchor = own.GetWorldPoint(OwnToBody(_anchor * OwnScale));
         _target ??= anchor;
         return new FixedMouseJoint(own, anchor);
     }

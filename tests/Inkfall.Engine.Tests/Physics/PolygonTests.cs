@@ -32,6 +32,30 @@ public sealed class PolygonTests
     }
 
     [Fact]
+    public void AStrokeFarFromItsObjectsOriginStillMovesWithItsObject()
+    {
+        using var f = new PhysicsFixture();
+        f.Floor();
+        var points = Strokes.Scribble(20, new Vector2(6f, 3f));
+        var outline = Strokes.Outline(points, 0.2f);
+        var obj = f.Runtime.CreateObject("Drawing0");
+        var rb = obj.AddComponent<RigidBody>();
+        obj.AddComponent<PolygonCollider>().SetPath(0, outline);
+        rb.CenterOfMass = points[10];
+        Assert.Equal(points[10], rb.CenterOfMass);
+        f.Step(120);
+        Assert.Equal(points[10], rb.CenterOfMass);
+        var hits = new List<Collider>();
+        // The end points lie on the outline's edge; every inner vertex must be inside the moved body.
+        foreach (var p in points.Skip(1).SkipLast(1))
+        {
+            var world = obj.Transform.TransformPoint(new Vector3(p, 0f));
+            Assert.Equal(1, f.World.OverlapPoint(new Vector2(world.X, world.Y), 1, hits));
+        }
+        Assert.Equal(rb.WorldCenterOfMass.X, obj.Transform.TransformPoint(new Vector3(points[10], 0f)).X, 3);
+    }
+
+    [Fact]
     public void PiecesStayWithinTheToleranceOfTheStroke()
     {
         var points = Strokes.Scribble(30, Vector2.Zero);
