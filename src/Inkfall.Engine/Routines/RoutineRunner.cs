@@ -65,7 +65,7 @@ public sealed class RoutineRunner
             WaitEndOfFrame => endOfFrame,
             _ when endOfFrame => false,
             _ when clock.FrameCount <= r.YieldFrame => false,
-            WaitSeconds => clock.TimeAsDouble + 1e-9 >= r.ResumeAt,
+            WaitSeconds => clock.TimeAsDouble >= r.ResumeAt,
             WaitUntil u => u.Condition(),
             Routine inner => inner.IsDone,
             _ => true,
@@ -102,7 +102,7 @@ public sealed class RoutineRunner
             }
             r.Waiting = y;
             r.YieldFrame = _runtime.Clock.FrameCount;
-            if (y is WaitSeconds s) r.ResumeAt = _runtime.Clock.TimeAsDouble + s.Seconds;
+            if (y is WaitSeconds s) r.ResumeAt = _runtime.Clock.DeadlineAfter(s.Seconds);
             return;
         }
         r.IsDone = true;
