@@ -11,7 +11,17 @@ public sealed class RoutineRunner
 
     internal RoutineRunner(Runtime runtime) => _runtime = runtime;
 
-    public int Count => _routines.Count;
+    /// <summary>Routines still running; stopped ones leave the list at the next pass.</summary>
+    public int Count
+    {
+        get
+        {
+            var live = 0;
+            foreach (var r in _routines)
+                if (!r.IsDone) live++;
+            return live;
+        }
+    }
 
     internal Routine Start(Component owner, IEnumerator<object?> body)
     {
