@@ -1,5 +1,6 @@
 using Inkfall.Engine.Core;
 using Inkfall.Engine.Routines;
+using Inkfall.Engine.Storage;
 using Inkfall.Engine.Tests.Support;
 
 namespace Inkfall.Engine.Tests.Core;
@@ -38,7 +39,7 @@ public class ComponentErrorTests
         host.Step(3);
 
         Assert.Equal((3, 3), (thrower.Updates, counter.Updates));
-        var errors = host.Runtime.Log.Lines.Where(l => l.Level == Storage.LogLevel.Error).ToArray();
+        var errors = host.Runtime.Log.Lines.Where(l => l.Level == LogLevel.Error).ToArray();
         Assert.Equal(3, errors.Length);
         Assert.All(errors, e => Assert.Contains("fragile (Thrower)", e.Message));
         Assert.All(errors, e => Assert.Contains("boom in update", e.Message));
@@ -70,8 +71,8 @@ public class ComponentErrorTests
         else
         {
             host.Step(3);
-            Assert.True(host.Runtime.Log.Contains("boom in routine", Storage.LogLevel.Error));
-            Assert.Single(host.Runtime.Log.Lines, l => l.Level == Storage.LogLevel.Error);
+            Assert.True(host.Runtime.Log.Contains("boom in routine", LogLevel.Error));
+            Assert.Single(host.Runtime.Log.Lines, l => l.Level == LogLevel.Error);
         }
         Assert.True(routine.IsDone);
     }
