@@ -19,10 +19,13 @@ public sealed class MainThreadDispatcher : EngineSystem
     /// <summary>Safe from any thread.</summary>
     public void Post(Action action) => _queue.Enqueue(action);
 
-    /// <summary>Runs at once when called on the main thread, else at the start of the next frame.</summary>
+    /// <summary>
+    /// Runs at once on the main thread when nothing is waiting, else queues it: notifications keep the
+    /// order in which they were raised, whichever thread raised them.
+    /// </summary>
     public void Run(Action action)
     {
-        if (IsMainThread) action();
+        if (IsMainThread && _queue.IsEmpty) action();
         else Post(action);
     }
 
