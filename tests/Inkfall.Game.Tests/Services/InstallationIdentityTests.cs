@@ -54,7 +54,7 @@ public sealed class InstallationIdentityTests : IDisposable
     public void TheDependencyCheckFinishesOnTheMainThreadAndSubscribesThePushNotifications()
     {
         StartUtility();
-        Assert.True(_game.Host.StepUntil(() => Push.TokenSubscriberCount > 0, 600));
+        Assert.True(_game.StepUntilReal(() => Push.TokenSubscriberCount > 0));
         Assert.Equal(1, Push.MessageSubscriberCount);
         Assert.True(_game.Runtime.Log.Contains("[DEFAULT]", LogLevel.Info));
         _game.Step(30);
@@ -87,7 +87,7 @@ public sealed class InstallationIdentityTests : IDisposable
         var analytics = new FailingAnalytics();
         _game.Runtime.Platform.Analytics = analytics;
         StartUtility();
-        Assert.True(_game.Host.StepUntil(() => _game.Runtime.Log.Contains("UnavailableMissing", LogLevel.Error), 600));
+        Assert.True(_game.StepUntilReal(() => _game.Runtime.Log.Contains("UnavailableMissing", LogLevel.Error)));
         Assert.Equal(UtilitySingleton._deviceId, analytics.UserId);
         Assert.Equal(0, Push.TokenSubscriberCount);
         Assert.Equal(0, Push.MessageSubscriberCount);
@@ -97,7 +97,7 @@ public sealed class InstallationIdentityTests : IDisposable
     public void ASecondCopyRemovesItselfAndTheFirstSurvives()
     {
         var first = StartUtility();
-        Assert.True(_game.Host.StepUntil(() => Push.TokenSubscriberCount > 0, 600));
+        Assert.True(_game.StepUntilReal(() => Push.TokenSubscriberCount > 0));
         first.CurrentPage = eCurrentPage.LEVEL_PAGE;
         var second = _game.CreateObject("utility copy").AddComponent<UtilitySingleton>();
         _game.Step(30);

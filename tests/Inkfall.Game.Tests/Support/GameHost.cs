@@ -52,6 +52,22 @@ public sealed class GameHost : IDisposable
 
     public void Step(int frames = 1) => Host.Step(frames);
 
+    /// <summary>
+    /// Steps frames until the condition holds, waiting in real time as well: work on worker threads
+    /// needs wall-clock time, which headless frames do not take. False after the timeout.
+    /// </summary>
+    public bool StepUntilReal(Func<bool> condition, double timeoutSeconds = 10)
+    {
+        var deadline = DateTime.UtcNow.AddSeconds(timeoutSeconds);
+        while (!condition())
+        {
+            if (DateTime.UtcNow > deadline) return false;
+            Host.Step();
+            Thread.Sleep(1);
+        }
+        return true;
+    }
+
     /// <summary>Ends the run as a quit does and starts a new one on the same data folder.</summary>
     public void Restart()
     {
