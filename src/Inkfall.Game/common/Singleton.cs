@@ -14,7 +14,8 @@ public abstract class Singleton<T> : Component where T : Singleton<T>
 
     static Singleton() => GameRuntime.RegisterReset(static () => _instance = null);
 
-    public static T? Instance => _instance;
+    /// <summary>None (null) until the first one is created; callers rely on it being there.</summary>
+    public static T Instance => _instance!;
 
     protected override void Awake() => _instance = (T)this;
 }

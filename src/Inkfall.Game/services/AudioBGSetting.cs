@@ -18,7 +18,7 @@ public sealed class AudioBGSetting : Component
 
     public void OnBGSettingClick()
     {
-        var audio = AudioManager.Instance!;
+        var audio = AudioManager.Instance;
         audio.PlayAudioEffect("clickUiOgg", 1f);
         if (audio.isBGMute)
         {

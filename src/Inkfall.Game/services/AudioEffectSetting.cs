@@ -18,7 +18,7 @@ public sealed class AudioEffectSetting : Component
 
     public void OnEffectSettingClick()
     {
-        var audio = AudioManager.Instance!;
+        var audio = AudioManager.Instance;
         if (audio.isEffectMute)
         {
             audio.ReplayEffect();

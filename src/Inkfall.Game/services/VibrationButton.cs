@@ -33,7 +33,7 @@ public sealed class VibrationButton : Component
 
     public void onButtonClicked()
     {
-        AudioManager.Instance!.PlayAudioEffect("clickUiOgg", 1f);
+        AudioManager.Instance.PlayAudioEffect("clickUiOgg", 1f);
         var manager = VibrationManager.Instance();
         manager.f_changeVibrateStatus();
         setImageForVibration();

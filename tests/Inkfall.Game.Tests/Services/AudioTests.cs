@@ -19,7 +19,7 @@ public sealed class AudioTests : IDisposable
 
     public void Dispose() => _game.Dispose();
 
-    private static AudioManager Audio => AudioManager.Instance!;
+    private static AudioManager Audio => AudioManager.Instance;
 
     private void Launch()
     {
