@@ -26,6 +26,7 @@ public static class GameRuntime
 
     public static void Begin(Runtime runtime)
     {
+        if (_current == runtime) return;
         Action[] resets;
         lock (Resets) resets = Resets.ToArray();
         foreach (var reset in resets) reset();

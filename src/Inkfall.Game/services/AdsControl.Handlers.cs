@@ -1,3 +1,4 @@
+using System.Globalization;
 using Inkfall.Engine.Platform;
 using Inkfall.Game.Common;
 
@@ -37,7 +38,7 @@ public sealed partial class AdsControl
     public void HandleRewardBasedVideoRewarded(AdReward reward)
     {
         _rewardPaidSinceOpened = true;
-        Log.i("HandleRewardBasedVideoRewarded event received for " + reward.Amount.ToString(System.Globalization.CultureInfo.InvariantCulture) + " " + reward.Type);
+        Log.i("HandleRewardBasedVideoRewarded event received for " + reward.Amount.ToString(CultureInfo.InvariantCulture) + " " + reward.Type);
         DispatchReward();
     }
 

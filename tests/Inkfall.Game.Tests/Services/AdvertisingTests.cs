@@ -119,4 +119,18 @@ public sealed class AdvertisingTests
         ads.Control.ShowRewardVideo();
         Assert.Null(ads.Sdk.Overlay);
     }
+
+    [Fact]
+    public void StandInLoadsFinishOnAWorkerThreadAfterTheirDelay()
+    {
+        using var game = new GameHost(g => g.AddContentFile("settings.json", System.Text.Encoding.UTF8.GetBytes(
+            """{ "simulatedAds": { "loadDelaySeconds": 0.2 } }""")));
+        var video = game.Ads.SharedRewardedVideo;
+        var loadedOn = -1;
+        video.Loaded += () => loadedOn = Environment.CurrentManagedThreadId;
+        video.LoadAd(new AdRequest(), "unit");
+        Assert.Equal(SimulatedAdState.Loading, video.State);
+        Assert.True(game.StepUntilReal(video.IsLoaded));
+        Assert.NotEqual(Environment.CurrentManagedThreadId, loadedOn);
+    }
 }
