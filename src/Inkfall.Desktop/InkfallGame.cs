@@ -3,7 +3,6 @@ using Inkfall.Desktop.Platform;
 using Inkfall.Desktop.Rendering;
 using Inkfall.Engine.Core;
 using Microsoft.Xna.Framework;
-using Microsoft.Xna.Framework.Graphics;
 using Microsoft.Xna.Framework.Input;
 
 namespace Inkfall.Desktop;
@@ -26,30 +25,26 @@ public sealed class InkfallGame : Microsoft.Xna.Framework.Game
     private readonly InputReader _input = new();
     private readonly GamePadVibrator _vibrator = new();
     private FrameRenderer? _frame;
+    private MultisampleTarget? _multisample;
     private Point _windowedSize = new(DefaultWidth, DefaultHeight);
     private bool _fullScreenKeyWasDown;
     private bool _resizing;
     private int _frames;
+    private readonly Action _render;
 
     public InkfallGame(Runtime runtime, HostOptions options, string scene)
     {
         _runtime = runtime;
         _options = options;
         _scene = scene;
+        _render = Render;
         _graphics = new GraphicsDeviceManager(this)
         {
             PreferredBackBufferWidth = DefaultWidth,
             PreferredBackBufferHeight = DefaultHeight,
-            PreferMultiSampling = true,
+            PreferMultiSampling = false,
             SynchronizeWithVerticalRetrace = true,
             HardwareModeSwitch = false,
-        };
-        _graphics.PreparingDeviceSettings += (_, e) =>
-        {
-            var parameters = e.GraphicsDeviceInformation.PresentationParameters;
-            parameters.MultiSampleCount = PreferredMultiSampleCount;
-            // Off-screen pictures switch targets mid-frame; the frame drawn so far must survive that.
-            parameters.RenderTargetUsage = RenderTargetUsage.PreserveContents;
         };
         Window.Title = "Inkfall";
         Window.AllowUserResizing = true;
@@ -65,10 +60,9 @@ public sealed class InkfallGame : Microsoft.Xna.Framework.Game
     protected override void LoadContent()
     {
         var log = _runtime.Log;
-        var samples = GraphicsDevice.PresentationParameters.MultiSampleCount;
-        log.Info($"graphics: {GraphicsDevice.Adapter.Description}, {samples}x multisampling");
         _frame = new FrameRenderer(_runtime, GraphicsDevice, LoadFont());
-        _runtime.RenderBackend = new OffscreenRenderBackend(_frame, samples > 1 ? samples : PreferredMultiSampleCount);
+        _multisample = new MultisampleTarget(GraphicsDevice, PreferredMultiSampleCount);
+        _runtime.RenderBackend = new OffscreenRenderBackend(_frame, PreferredMultiSampleCount);
         _runtime.Audio.Device = SoundCardAudioDevice.OpenOrSilent(log);
         _runtime.Platform.AddressOpener = new BrowserAddressOpener(log);
         _runtime.Platform.Vibrator = _vibrator;
@@ -95,10 +89,19 @@ public sealed class InkfallGame : Microsoft.Xna.Framework.Game
             ? new Vector2((float)screen.Width / client.Width, (float)screen.Height / client.Height)
             : Vector2.One;
         var input = _input.Read(screen.Height, scale);
-        _runtime.Tick(gameTime.ElapsedGameTime.TotalSeconds, input, _frame!.DrawFrame);
+        _runtime.Tick(gameTime.ElapsedGameTime.TotalSeconds, input, _render);
         _frames++;
         if (_options.ScreenshotPath != null && _frames == _options.ScreenshotFrames) TakeScreenshotAndExit(_options.ScreenshotPath);
         base.Draw(gameTime);
+    }
+
+    private void Render()
+    {
+        _multisample!.Begin();
+        _frame!.DrawFrame();
+        _multisample.End();
+        // The sample count is known only once the first target exists.
+        if (_frames == 0) _runtime.Log.Info($"graphics: {GraphicsDevice.Adapter.Description}, {_multisample.SampleCount}x multisampling");
     }
 
     protected override void UnloadContent()
@@ -106,6 +109,8 @@ public sealed class InkfallGame : Microsoft.Xna.Framework.Game
         _runtime.RenderBackend = null;
         _frame?.Dispose();
         _frame = null;
+        _multisample?.Dispose();
+        _multisample = null;
         base.UnloadContent();
     }
 

@@ -29,6 +29,31 @@ public sealed class ScreenPicture(Texture picture, float orthographicSize)
         return count;
     }
 
+    /// <summary>Pixels in a box that are a partial mix of two colours, as an edge blending them is.</summary>
+    public int CountBetween(Vector2 world, Vector2 halfSize, Color from, Color to)
+    {
+        var min = PixelAt(world - halfSize);
+        var max = PixelAt(world + halfSize);
+        var count = 0;
+        for (var y = min.Y; y <= max.Y; y++)
+            for (var x = min.X; x <= max.X; x++)
+                if (IsMix(Picture.GetPixel(x, y), from, to)) count++;
+        return count;
+    }
+
+    private static bool IsMix(Color c, Color from, Color to)
+    {
+        // Find the share of "to" from the channel that changes most, then every channel must agree.
+        var spans = new[] { to.R - from.R, to.G - from.G, to.B - from.B };
+        var values = new[] { c.R - from.R, c.G - from.G, c.B - from.B };
+        var widest = Array.IndexOf(spans, spans.MaxBy(Math.Abs));
+        var share = (float)values[widest] / spans[widest];
+        if (share is < 0.15f or > 0.85f) return false;
+        for (var i = 0; i < 3; i++)
+            if (Math.Abs(values[i] - share * spans[i]) > 8f) return false;
+        return true;
+    }
+
     public Color At(Vector2 world)
     {
         var p = PixelAt(world);
