@@ -45,6 +45,9 @@ public sealed class Runtime : IDisposable
         Resources = new ResourceStore(options.ContentRoot, Log);
         Rendering = Systems.Add(new RenderRegistry());
         Audio = Systems.Add(new AudioSystem());
+        Systems.Add(new UI.UiSystem());
+        Systems.Add(new UI.EventSystem());
+        Systems.Add(new Animation.TweenSystem());
     }
 
     public Log Log { get; }
