@@ -95,6 +95,7 @@ internal sealed class PointerState(int id, Vector2 position)
 {
     public readonly PointerEventData Data = new() { PointerId = id, Position = position };
     public readonly List<SceneObject> Hovered = new();
+    public readonly List<SceneObject> Entering = new();
     public SceneObject? DownTarget;
     public SceneObject? ClickTarget;
     public bool EligibleForClick;

@@ -5,29 +5,28 @@ namespace Inkfall.Engine.UI;
 /// <summary>The rules of pointer events for one pointer: which objects are told what, and when.</summary>
 internal static class PointerDispatch
 {
-    private static readonly List<SceneObject> Entering = new();
-
     /// <summary>Exits the objects no longer under the pointer (deepest first), then enters the new ones.</summary>
     public static void UpdateHover(PointerState state, SceneObject? hit)
     {
         var data = state.Data;
         if (hit == data.PointerEnter) return;
-        Entering.Clear();
-        for (var t = hit?.Transform; t != null; t = t.Parent) Entering.Add(t.SceneObject);
+        var entering = state.Entering;
+        entering.Clear();
+        for (var t = hit?.Transform; t != null; t = t.Parent) entering.Add(t.SceneObject);
         for (var i = 0; i < state.Hovered.Count; i++)
         {
             var old = state.Hovered[i];
-            if (Entering.Contains(old)) continue;
+            if (entering.Contains(old)) continue;
             Execute<IPointerExitHandler>(old, h => h.OnPointerExit(data));
         }
         data.PointerEnter = hit;
-        foreach (var obj in Entering)
+        foreach (var obj in entering)
         {
             if (state.Hovered.Contains(obj)) continue;
             Execute<IPointerEnterHandler>(obj, h => h.OnPointerEnter(data));
         }
         state.Hovered.Clear();
-        state.Hovered.AddRange(Entering);
+        state.Hovered.AddRange(entering);
     }
 
     public static void Press(PointerState state, SceneObject? hit)
