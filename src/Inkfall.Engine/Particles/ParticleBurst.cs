@@ -30,6 +30,7 @@ public sealed class ParticleBurst : Renderer
     private readonly List<ParticleSprite> _drawn = new();
     private List<Particle> _particles = new();
     private Random? _random;
+    private int _seed = 1;
 
     public int Count { get; set; } = 20;
     public float SpeedMin { get; set; } = 1f;
@@ -46,7 +47,16 @@ public sealed class ParticleBurst : Renderer
     public float Spread { get; set; } = 360f;
     public float SpinMax { get; set; }
     public bool EmitOnEnable { get; set; } = true;
-    public int Seed { get; set; } = 1;
+    /// <summary>Setting it starts the random source again.</summary>
+    public int Seed
+    {
+        get => _seed;
+        set
+        {
+            _seed = value;
+            _random = null;
+        }
+    }
     public Sprite? Sprite { get; set; }
 
     public IReadOnlyList<Particle> Particles => _particles;
@@ -68,7 +78,7 @@ public sealed class ParticleBurst : Renderer
     /// <summary>Throws out <paramref name="count"/> particles (the burst's <see cref="Count"/> by default).</summary>
     public void Emit(int? count = null)
     {
-        _random ??= new Random(Seed);
+        _random ??= new Random(_seed);
         var n = count ?? Count;
         for (var i = 0; i < n; i++)
         {
