@@ -46,7 +46,7 @@ public sealed class Runtime : IDisposable
         Rendering = Systems.Add(new RenderRegistry());
         Audio = Systems.Add(new AudioSystem());
         Systems.Add(new UI.UiSystem());
-        Systems.Add(new UI.EventSystem());
+        Input.IsPointerOverInterfaceHook = Systems.Add(new UI.EventSystem()).IsPointerOverInterface;
         Systems.Add(new Animation.TweenSystem());
     }
 

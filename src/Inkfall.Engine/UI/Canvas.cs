@@ -33,11 +33,15 @@ public sealed class Canvas : Component
         var scale = ScaleFactor;
         if (scale <= 0f) return;
         var parentScale = Transform.Parent?.LossyScale ?? Vector3.One;
-        Transform.LocalScale = new Vector3(scale / NonZero(parentScale.X), scale / NonZero(parentScale.Y), 1f);
-        Transform.Position = new Vector3(screen.Width * 0.5f, screen.Height * 0.5f, 0f);
+        var localScale = new Vector3(scale / NonZero(parentScale.X), scale / NonZero(parentScale.Y), 1f);
+        // Unchanged values are not written again: every write tells the whole tree it moved.
+        if (Transform.LocalScale != localScale) Transform.LocalScale = localScale;
+        var centre = new Vector3(screen.Width * 0.5f, screen.Height * 0.5f, 0f);
+        if (Transform.Position != centre) Transform.Position = centre;
         var rect = Rect;
         var size = new Vector2(screen.Width / scale, screen.Height / scale);
-        if (rect.SizeDelta != size || rect.Pivot != new Vector2(0.5f)) { rect.Pivot = new Vector2(0.5f); rect.SizeDelta = size; }
+        if (rect.Pivot != new Vector2(0.5f)) rect.Pivot = new Vector2(0.5f);
+        if (rect.SizeDelta != size) rect.SizeDelta = size;
         rect.Sync();
     }
 

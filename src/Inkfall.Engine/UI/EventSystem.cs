@@ -8,7 +8,8 @@ namespace Inkfall.Engine.UI;
 /// Turns the mouse (id -1, left button) and every finger into interface events before the updates:
 /// enter and exit as the element under a pointer changes (also while it is held, so a finger swiped
 /// along a row enters each element in turn), down, up, click (press and release over the same
-/// element), and drags past a small threshold. Also answers "is this pointer over the interface".
+/// element), and drags past a small threshold. Also answers "is this pointer over the interface"
+/// (the runtime installs it as the input's hook; a test may replace the hook).
 /// </summary>
 public sealed class EventSystem : EngineSystem
 {
@@ -19,11 +20,6 @@ public sealed class EventSystem : EngineSystem
     private UiSystem? _ui;
 
     private UiSystem Ui => _ui ??= Runtime.Systems.Get<UiSystem>() ?? throw new InvalidOperationException("the interface system is missing");
-
-    protected internal override void FrameBegin()
-    {
-        Runtime.Input.IsPointerOverInterfaceHook = IsPointerOverInterface;
-    }
 
     public bool IsPointerOverInterface(int pointerId)
     {
