@@ -17,7 +17,7 @@ public static class Program
             return 2;
         }
         using var runtime = new Runtime(new RuntimeOptions { DataFolder = options.DataFolder });
-        GameSetup.RegisterScenes(runtime);
+        GameSetup.Install(runtime);
         var scene = options.Scene ?? GameSetup.DefaultScene;
         if (!runtime.Scenes.IsRegistered(scene))
         {

@@ -1,4 +1,5 @@
 using Inkfall.Engine.Core;
+using Inkfall.Game.Common;
 using Inkfall.Game.Scenes;
 
 namespace Inkfall.Game;
@@ -9,8 +10,10 @@ public static class GameSetup
     /// <summary>The scene a host starts with when it is not told otherwise.</summary>
     public const string DefaultScene = SandboxScene.Name;
 
-    public static void RegisterScenes(Runtime runtime)
+    /// <summary>Binds the game's process-wide objects to this run and registers every scene; call before the first load.</summary>
+    public static void Install(Runtime runtime)
     {
+        GameRuntime.Begin(runtime);
         SandboxScene.Register(runtime);
     }
 }

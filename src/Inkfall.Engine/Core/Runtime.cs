@@ -48,6 +48,9 @@ public sealed class Runtime : IDisposable
         Audio = Systems.Add(new AudioSystem());
         Dispatcher = Systems.Add(new MainThreadDispatcher());
         Platform = new PlatformServices(Systems.Add(new SimulatedAdvertisingSdk()), new JsonLinesAnalyticsClient(DataFolder, Log));
+        Systems.Add(new UI.UiSystem());
+        Input.IsPointerOverInterfaceHook = Systems.Add(new UI.EventSystem()).IsPointerOverInterface;
+        Systems.Add(new Animation.TweenSystem());
     }
 
     public Log Log { get; }

@@ -12,7 +12,7 @@ public sealed class SandboxSceneTests : IDisposable
 
     public SandboxSceneTests()
     {
-        GameSetup.RegisterScenes(_host.Runtime);
+        GameSetup.Install(_host.Runtime);
         _host.LoadScene(GameSetup.DefaultScene);
         _host.Step();
     }
