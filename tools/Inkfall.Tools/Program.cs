@@ -8,6 +8,8 @@ public static class Program
     // One line per command; each command lives in its own folder.
     private static readonly Dictionary<string, (string Help, Func<string[], int> Run)> Commands = new(StringComparer.Ordinal)
     {
+        ["art"] = ("draw every sprite into content/sprites [--out content-folder]", Art.ArtCommand.Run),
+        ["sound"] = ("synthesise every clip into content/Audio [--out content-folder]", Sound.SoundCommand.Run),
         ["prefs-writer"] = ("saves preferences in DIR forever (for the kill test)", PrefsWriterCommand.Run),
     };
 

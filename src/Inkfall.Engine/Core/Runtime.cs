@@ -18,6 +18,7 @@ namespace Inkfall.Engine.Core;
 public sealed class Runtime : IDisposable
 {
     private readonly bool _ownsLog;
+    private bool _disposed;
 
     public Runtime(RuntimeOptions? options = null)
     {
@@ -45,6 +46,11 @@ public sealed class Runtime : IDisposable
         Resources = new ResourceStore(options.ContentRoot, Log);
         Rendering = Systems.Add(new RenderRegistry());
         Audio = Systems.Add(new AudioSystem());
+        Dispatcher = Systems.Add(new MainThreadDispatcher());
+        Platform = new PlatformServices(Systems.Add(new SimulatedAdvertisingSdk()), new JsonLinesAnalyticsClient(DataFolder, Log));
+        Systems.Add(new UI.UiSystem());
+        Input.IsPointerOverInterfaceHook = Systems.Add(new UI.EventSystem()).IsPointerOverInterface;
+        Systems.Add(new Animation.TweenSystem());
     }
 
     public Log Log { get; }
@@ -59,7 +65,11 @@ public sealed class Runtime : IDisposable
     public ResourceStore Resources { get; }
     public RenderRegistry Rendering { get; }
     public AudioSystem Audio { get; }
-    public PlatformServices Platform { get; } = new();
+    public PlatformServices Platform { get; }
+    public MainThreadDispatcher Dispatcher { get; }
+
+    /// <summary>Raised once when the run ends (the window closes), before the preferences are saved.</summary>
+    public event Action? ApplicationQuitting;
     public bool ThrowOnComponentError { get; set; }
     internal Lifecycle Lifecycle { get; }
     internal Destroyer Destroyer { get; }
@@ -145,8 +155,17 @@ public sealed class Runtime : IDisposable
 
     public void Dispose()
     {
-        Prefs.FlushIfDirty();
-        if (_ownsLog) Log.Dispose();
+        if (_disposed) return;
+        _disposed = true;
+        try
+        {
+            ApplicationQuitting?.Invoke();
+        }
+        finally
+        {
+            Prefs.FlushIfDirty();
+            if (_ownsLog) Log.Dispose();
+        }
     }
 }
 
