@@ -1,6 +1,45 @@
+using Inkfall.Engine.Core;
+using Inkfall.Game;
+
 namespace Inkfall.Desktop;
 
 public static class Program
 {
-    public static int Main(string[] args) => 0;
+    /// <summary>Counts starts of the program, so a restart can be seen to keep preferences.</summary>
+    public const string LaunchCountKey = "desktop.launches";
+
+    public static int Main(string[] args)
+    {
+        var (options, error) = HostOptions.Parse(args, Environment.GetEnvironmentVariable);
+        if (options == null)
+        {
+            Console.Error.WriteLine($"{error}\n{HostOptions.Usage}");
+            return 2;
+        }
+        using var runtime = new Runtime(new RuntimeOptions { DataFolder = options.DataFolder });
+        GameSetup.Install(runtime);
+        var scene = options.Scene ?? GameSetup.DefaultScene;
+        if (!runtime.Scenes.IsRegistered(scene))
+        {
+            runtime.Log.Error($"no scene named \"{scene}\"; known scenes: {string.Join(", ", runtime.Scenes.Names)}");
+            return 2;
+        }
+        runtime.Log.Info($"data folder {options.DataFolder}");
+        runtime.Prefs.SetInt(LaunchCountKey, runtime.Prefs.GetInt(LaunchCountKey) + 1);
+        try
+        {
+            using var game = new InkfallGame(runtime, options, scene);
+            game.Run();
+            return game.ExitCode;
+        }
+        catch (Exception e) when (e is Microsoft.Xna.Framework.Graphics.NoSuitableGraphicsDeviceException or InvalidOperationException or DllNotFoundException)
+        {
+            runtime.Log.Error($"cannot open the game window: {e.Message}");
+            return 1;
+        }
+        finally
+        {
+            runtime.Prefs.FlushIfDirty();
+        }
+    }
 }

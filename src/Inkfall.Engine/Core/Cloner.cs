@@ -105,7 +105,7 @@ internal static class Cloner
     private static object? CopyElement(object e, Func<object?, object?> remap) =>
         e is SceneObject or Transform or Component ? remap(e) : e;
 
-    private static Delegate? RebindDelegate(Delegate d, Func<object?, object?> remap)
+    internal static Delegate? RebindDelegate(Delegate d, Func<object?, object?> remap)
     {
         Delegate? result = null;
         foreach (var part in d.GetInvocationList())

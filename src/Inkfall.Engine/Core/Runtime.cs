@@ -19,6 +19,7 @@ namespace Inkfall.Engine.Core;
 public sealed class Runtime : IDisposable
 {
     private readonly bool _ownsLog;
+    private bool _disposed;
 
     public Runtime(RuntimeOptions? options = null)
     {
@@ -47,6 +48,11 @@ public sealed class Runtime : IDisposable
         Rendering = Systems.Add(new RenderRegistry());
         Audio = Systems.Add(new AudioSystem());
         Physics = Systems.Add(new PhysicsWorld());
+        Dispatcher = Systems.Add(new MainThreadDispatcher());
+        Platform = new PlatformServices(Systems.Add(new SimulatedAdvertisingSdk()), new JsonLinesAnalyticsClient(DataFolder, Log));
+        Systems.Add(new UI.UiSystem());
+        Input.IsPointerOverInterfaceHook = Systems.Add(new UI.EventSystem()).IsPointerOverInterface;
+        Systems.Add(new Animation.TweenSystem());
     }
 
     public Log Log { get; }
@@ -62,7 +68,11 @@ public sealed class Runtime : IDisposable
     public RenderRegistry Rendering { get; }
     public AudioSystem Audio { get; }
     public PhysicsWorld Physics { get; }
-    public PlatformServices Platform { get; } = new();
+    public PlatformServices Platform { get; }
+    public MainThreadDispatcher Dispatcher { get; }
+
+    /// <summary>Raised once when the run ends (the window closes), before the preferences are saved.</summary>
+    public event Action? ApplicationQuitting;
     public bool ThrowOnComponentError { get; set; }
     internal Lifecycle Lifecycle { get; }
     internal Destroyer Destroyer { get; }
@@ -148,8 +158,17 @@ public sealed class Runtime : IDisposable
 
     public void Dispose()
     {
-        Prefs.FlushIfDirty();
-        if (_ownsLog) Log.Dispose();
+        if (_disposed) return;
+        _disposed = true;
+        try
+        {
+            ApplicationQuitting?.Invoke();
+        }
+        finally
+        {
+            Prefs.FlushIfDirty();
+            if (_ownsLog) Log.Dispose();
+        }
     }
 }
 

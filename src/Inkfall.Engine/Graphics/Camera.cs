@@ -44,13 +44,13 @@ public sealed class Camera : Core.Component
     public Vector3 ScreenToViewportPoint(Vector3 s) => new(s.X / PixelWidth, s.Y / PixelHeight, s.Z);
 
     /// <summary>World to clip space (-1..1), for hosts.</summary>
-    public Matrix ViewProjection
+    public Matrix ViewProjection => ViewProjectionFor(Aspect);
+
+    /// <summary>World to clip space for a target of another shape (an off-screen picture).</summary>
+    public Matrix ViewProjectionFor(float aspect)
     {
-        get
-        {
-            var p = Transform.Position;
-            return Matrix.CreateTranslation(-p.X, -p.Y, 0f) * Matrix.CreateScale(1f / HalfWidth, 1f / OrthographicSize, 1f);
-        }
+        var p = Transform.Position;
+        return Matrix.CreateTranslation(-p.X, -p.Y, 0f) * Matrix.CreateScale(1f / (OrthographicSize * aspect), 1f / OrthographicSize, 1f);
     }
 
     /// <summary>Draws this camera's view into a picture of the given size; blank without a drawing host.</summary>

@@ -28,7 +28,7 @@ public sealed class RenderRegistry : EngineSystem
     {
         _sorted.Clear();
         foreach (var r in _renderers)
-            if (r.Visible && r.IsActiveAndEnabled) _sorted.Add(r);
+            if (r.Visible && r.IsActiveAndEnabled && r.DrawnInWorld) _sorted.Add(r);
         _sorted.Sort(static (a, b) =>
         {
             var byOrder = a.SortingOrder.CompareTo(b.SortingOrder);

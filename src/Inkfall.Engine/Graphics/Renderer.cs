@@ -11,4 +11,7 @@ public abstract class Renderer : Component
     public bool Visible { get; set; } = true;
 
     internal long Sequence { get; set; }
+
+    /// <summary>False for renderers that the interface draws instead (particles under a canvas).</summary>
+    internal virtual bool DrawnInWorld => true;
 }

@@ -2,7 +2,7 @@ using Microsoft.Xna.Framework;
 
 namespace Inkfall.Engine.Graphics;
 
-public sealed class SpriteRenderer : Renderer
+public sealed class SpriteRenderer : Renderer, ISpriteView
 {
     public Sprite? Sprite { get; set; }
     public Color Color { get; set; } = Color.White;

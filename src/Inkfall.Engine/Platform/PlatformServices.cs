@@ -16,10 +16,18 @@ public interface IVibrator
 /// The operating system's services as the game sees them. Hosts replace the defaults; the defaults
 /// record what was asked so that headless runs can be checked.
 /// </summary>
-public sealed class PlatformServices
+public sealed class PlatformServices(IAdvertisingSdk advertising, IAnalyticsClient analytics)
 {
+    /// <summary>The length of "one short vibration" when the caller names none.</summary>
+    public static readonly TimeSpan DefaultVibration = TimeSpan.FromMilliseconds(400);
+
     public IAddressOpener AddressOpener { get; set; } = new RecordingAddressOpener();
     public IVibrator Vibrator { get; set; } = new RecordingVibrator();
+    public IAdvertisingSdk Advertising { get; set; } = advertising;
+    public IAnalyticsClient Analytics { get; set; } = analytics;
+    public IPushMessagingClient PushMessaging { get; set; } = new SilentPushMessagingClient();
+
+    public void Vibrate() => Vibrator.Vibrate(DefaultVibration);
 
     /// <summary>Set by a host to close the program; headless runs only note the request.</summary>
     public Action Quit { get; set; } = static () => { };

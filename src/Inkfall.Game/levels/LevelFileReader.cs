@@ -1,0 +1,114 @@
+using System.Text.Json;
+using Microsoft.Xna.Framework;
+
+namespace Inkfall.Game.Levels;
+
+/// <summary>Parses and checks a level file; every error names the file and the JSON path of the field.</summary>
+public static class LevelFileReader
+{
+    private static readonly string[] Types = ["Green", "Yellow"];
+    private static readonly string[] Shapes = ["None", "Square", "Circle", "Polygon", "Custom"];
+    private static readonly string[] TutorialTypes = ["Auto", "Manual"];
+    private static readonly string[] Bodies = ["static", "kinematic", "dynamic"];
+
+    public static LevelFile Parse(string json, string fileName)
+    {
+        JsonDocument doc;
+        try
+        {
+            doc = JsonDocument.Parse(json, new JsonDocumentOptions { CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true });
+        }
+        catch (JsonException e)
+        {
+            throw new LevelFileException(fileName, "(file)", $"not valid JSON ({e.Message})");
+        }
+        using (doc)
+        {
+            var r = new Reader(fileName);
+            var root = r.Object(doc.RootElement, "$");
+            var tutorial = r.Object(r.Required(root, "tutorial", "$"), "$.tutorial");
+            var paths = r.Array(r.Required(tutorial, "paths", "$.tutorial"), "$.tutorial.paths")
+                .Select((p, i) => ReadHintPath(r, p, $"$.tutorial.paths[{i}]")).ToList();
+            if (paths.Count == 0) throw new LevelFileException(fileName, "$.tutorial.paths", "a level needs at least one hint path");
+            var obstacles = root.TryGetProperty("obstacles", out var obs)
+                ? r.Array(obs, "$.obstacles").Select((o, i) => ReadObstacle(r, o, $"$.obstacles[{i}]")).ToList()
+                : new List<ObstacleFile>();
+            CheckHingeTargets(fileName, obstacles);
+            return new LevelFile(
+                r.Point(r.Required(root, "character", "$"), "$.character"),
+                r.Point(r.Required(root, "target", "$"), "$.target"),
+                r.Number(root, "targetScale", "$", 3f, positive: true),
+                new TutorialFile(
+                    r.Choice(tutorial, "type", "$.tutorial", TutorialTypes, "Manual"),
+                    r.Number(tutorial, "intervalTime", "$.tutorial", 0.5f),
+                    r.Number(tutorial, "clipTime", "$.tutorial", 2f, positive: true),
+                    paths),
+                obstacles);
+        }
+    }
+
+    private static HintPathFile ReadHintPath(Reader r, JsonElement e, string at)
+    {
+        var obj = r.Object(e, at);
+        var points = r.Points(r.Required(obj, "points", at), at + ".points");
+        if (points.Count < 2) throw new LevelFileException(r.File, at + ".points", "a hint path needs at least two points");
+        var isRevert = !obj.TryGetProperty("isRevert", out var rev) || rev.ValueKind switch
+        {
+            JsonValueKind.True => true,
+            JsonValueKind.False => false,
+            _ => throw new LevelFileException(r.File, at + ".isRevert", "must be true or false"),
+        };
+        return new HintPathFile(points, isRevert);
+    }
+
+    private static ObstacleFile ReadObstacle(Reader r, JsonElement e, string at)
+    {
+        var obj = r.Object(e, at);
+        var shape = r.Choice(obj, "shape", at, Shapes, null);
+        var size = obj.TryGetProperty("size", out var s) ? r.Point(s, at + ".size") : Vector2.One;
+        if (shape == "Square" && (size.X <= 0 || size.Y <= 0)) throw new LevelFileException(r.File, at + ".size", "a square needs a positive width and height");
+        var radius = r.Number(obj, "radius", at, 0.5f, positive: shape == "Circle");
+        var points = obj.TryGetProperty("points", out var p) ? r.Points(p, at + ".points") : [];
+        if (shape == "Polygon" && points.Count < 3) throw new LevelFileException(r.File, at + ".points", "a polygon needs at least three points");
+        var sprite = r.OptionalString(obj, "sprite", at);
+        if (shape == "Custom" && sprite == null) throw new LevelFileException(r.File, at + ".sprite", "a custom obstacle needs a sprite path");
+        HingeFile? hinge = null;
+        if (obj.TryGetProperty("hinge", out var h))
+        {
+            var ho = r.Object(h, at + ".hinge");
+            hinge = new HingeFile(
+                r.OptionalString(ho, "to", at + ".hinge") ?? "world",
+                ho.TryGetProperty("anchor", out var a) ? r.Point(a, at + ".hinge.anchor") : Vector2.Zero,
+                ho.TryGetProperty("connectedAnchor", out var ca) ? r.Point(ca, at + ".hinge.connectedAnchor") : Vector2.Zero,
+                ho.TryGetProperty("limits", out var l) ? r.Point(l, at + ".hinge.limits") : null);
+        }
+        var body = obj.TryGetProperty("body", out _) ? r.Choice(obj, "body", at, Bodies, null) : null;
+        return new ObstacleFile(
+            r.OptionalString(obj, "id", at),
+            r.Choice(obj, "type", at, Types, "Green"),
+            shape,
+            r.Point(r.Required(obj, "position", at), at + ".position"),
+            r.Number(obj, "rotation", at, 0f),
+            size,
+            radius,
+            points,
+            sprite,
+            body,
+            hinge);
+    }
+
+    private static void CheckHingeTargets(string file, List<ObstacleFile> obstacles)
+    {
+        var ids = obstacles.Where(o => o.Id != null).Select(o => o.Id!).ToList();
+        var duplicate = ids.GroupBy(i => i).FirstOrDefault(g => g.Count() > 1);
+        if (duplicate != null) throw new LevelFileException(file, "$.obstacles", $"the id \"{duplicate.Key}\" is used twice");
+        for (var i = 0; i < obstacles.Count; i++)
+        {
+            var hinge = obstacles[i].Hinge;
+            if (hinge == null) continue;
+            if (hinge.To != "world" && !ids.Contains(hinge.To)) throw new LevelFileException(file, $"$.obstacles[{i}].hinge.to", $"no obstacle has the id \"{hinge.To}\"");
+            if (obstacles[i].Body is null or "static")
+                throw new LevelFileException(file, $"$.obstacles[{i}].body", "a hinged obstacle needs a moving body");
+        }
+    }
+}
