@@ -26,6 +26,7 @@ public static class PhysicsBench
     private const float Dt = 1f / 60f;
     private const int WarmUpSteps = 240;
     private const int MeasuredSteps = 400;
+    private const int Rounds = 3;
     private const double FrameBudgetMs = 1000.0 / 60.0;
 
     public static int Run()
@@ -34,8 +35,13 @@ public static class PhysicsBench
         var pieces = strokes.Select(s => ConvexDecomposer.Decompose(s)).ToList();
         Console.WriteLine($"{Strokes} strokes of {StrokeVertices} vertices: {pieces.Average(p => p.Count):F1} pieces each on average");
 
-        var wrapped = Measure(BuildWrapped(strokes));
-        var raw = Measure(BuildRaw(pieces));
+        // Alternating rounds, best median of each: other work on the machine only ever adds time.
+        double wrapped = double.MaxValue, raw = double.MaxValue;
+        for (var round = 0; round < Rounds; round++)
+        {
+            wrapped = Math.Min(wrapped, Measure(BuildWrapped(strokes)));
+            raw = Math.Min(raw, Measure(BuildRaw(pieces)));
+        }
         var share = wrapped / FrameBudgetMs;
         var overhead = wrapped / raw;
         Console.WriteLine($"wrapped step median {wrapped:F2} ms = {share:P1} of the 16.7 ms frame (target < 25 %): {(share < 0.25 ? "met" : "MISSED")}");
