@@ -31,8 +31,8 @@ public sealed class ColliderToMesh : Component
 
     protected override void Awake()
     {
-        // Added on its own: bring what it needs, as AddTo does.
-        if (GetComponent<PolygonCollider>() == null) AddComponent<PolygonCollider>();
+        // Added on its own: bring what it needs, as AddTo does, so it can draw before its start step.
+        polygonCollider2D = GetComponent<PolygonCollider>() ?? AddComponent<PolygonCollider>();
         if (GetComponent<MeshRenderer>() == null) AddComponent<MeshRenderer>();
     }
 
