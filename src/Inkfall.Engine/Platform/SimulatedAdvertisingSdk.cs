@@ -19,6 +19,12 @@ public sealed class SimulatedAdvertisingSdk : EngineSystem, IAdvertisingSdk
     public AdOverlay? Overlay { get; private set; }
     public SimulatedBanner? Banner { get; private set; }
 
+    /// <summary>
+    /// Whether a press on <see cref="AdLayout.CloseButton"/> closes the overlay here. Cleared while an
+    /// interface draws the overlay with its own close button, so clicks reach it through the event system.
+    /// </summary>
+    public bool HandlesCloseClicks { get; set; } = true;
+
     /// <summary>Every interstitial made in this run, oldest first.</summary>
     public IReadOnlyList<SimulatedInterstitial> Interstitials => _interstitials;
 
@@ -76,7 +82,7 @@ public sealed class SimulatedAdvertisingSdk : EngineSystem, IAdvertisingSdk
     protected internal override void BeforeUpdate()
     {
         if (Overlay is not { } overlay) return;
-        if (CloseClicked())
+        if (HandlesCloseClicks && CloseClicked())
         {
             overlay.Close();
             return;
