@@ -25,6 +25,12 @@ public sealed class SimulatedAdvertisingSdk : EngineSystem, IAdvertisingSdk
     /// </summary>
     public bool HandlesCloseClicks { get; set; } = true;
 
+    /// <summary>
+    /// Raised when an overlay opens or closes, on the thread that showed or closed it (the main thread
+    /// in the game), so a drawing of it can follow before the next pointer event is routed.
+    /// </summary>
+    public event Action? OverlayChanged;
+
     /// <summary>Every interstitial made in this run, oldest first.</summary>
     public IReadOnlyList<SimulatedInterstitial> Interstitials => _interstitials;
 
@@ -55,8 +61,12 @@ public sealed class SimulatedAdvertisingSdk : EngineSystem, IAdvertisingSdk
 
     internal void OverlayClosed(AdOverlay overlay)
     {
-        if (Overlay == overlay) Overlay = null;
+        if (Overlay != overlay) return;
+        Overlay = null;
+        RaiseOverlayChanged();
     }
+
+    internal void RaiseOverlayChanged() => OverlayChanged?.Invoke();
 
     internal void RunOnWorker(float delaySeconds, Action work)
     {

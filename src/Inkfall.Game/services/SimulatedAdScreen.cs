@@ -56,6 +56,7 @@ public sealed class SimulatedAdScreen : Component
         screen._sdk = sdk;
         screen._canvas = canvas;
         screen.Build(canvas.Transform);
+        sdk.OverlayChanged += screen.Mirror;
         root.SetActive(true);
         return screen;
     }
@@ -70,9 +71,15 @@ public sealed class SimulatedAdScreen : Component
         if (_sdk != null) _sdk.HandlesCloseClicks = true;
     }
 
-    // After the updates, so an advert shown by game code this frame is drawn this frame.
-    protected override void LateUpdate()
+    protected override void OnDestroy() => _sdk.OverlayChanged -= Mirror;
+
+    // Each frame for the countdown and the window's size; at once when an advert opens or closes, so
+    // even a click in the very next frame finds the close button.
+    protected override void LateUpdate() => Mirror();
+
+    private void Mirror()
     {
+        if (SceneObject.IsDestroyed) return;
         var width = Runtime.Screen.Width;
         var height = Runtime.Screen.Height;
         var scale = _canvas.ScaleFactor;
