@@ -17,7 +17,7 @@ public static class SandboxScene
 
     public static readonly Color Background = new(30, 34, 52);
     public static readonly Vector2 TitlePosition = new(0f, 3.8f);
-    public const float TitleSize = 0.5f;
+    public const float TitleSize = 0.55f;
     public const string TitleText = "Inkfall sandbox";
     public static readonly Color TitleColor = new(255, 214, 90);
     public static readonly Vector2 HintPosition = new(0f, 3.3f);
