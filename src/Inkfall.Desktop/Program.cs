@@ -16,6 +16,16 @@ public static class Program
             Console.Error.WriteLine($"{error}\n{HostOptions.Usage}");
             return 2;
         }
+        InputScript? script = null;
+        if (options.ScriptPath != null)
+        {
+            (script, error) = InputScript.Load(options.ScriptPath);
+            if (script == null)
+            {
+                Console.Error.WriteLine(error);
+                return 2;
+            }
+        }
         using var runtime = new Runtime(new RuntimeOptions { DataFolder = options.DataFolder });
         GameSetup.Install(runtime);
         var scene = options.Scene ?? GameSetup.DefaultScene;
@@ -28,7 +38,7 @@ public static class Program
         runtime.Prefs.SetInt(LaunchCountKey, runtime.Prefs.GetInt(LaunchCountKey) + 1);
         try
         {
-            using var game = new InkfallGame(runtime, options, scene);
+            using var game = new InkfallGame(runtime, options, scene, script);
             game.Run();
             return game.ExitCode;
         }

@@ -15,5 +15,6 @@ public static class GameSetup
     {
         GameRuntime.Begin(runtime);
         SandboxScene.Register(runtime);
+        AdsDemoScene.Register(runtime);
     }
 }
