@@ -22,7 +22,12 @@ public static class LevelLoader
     private static SceneObject? Load(Runtime runtime, string name)
     {
         var text = runtime.Resources.LoadText($"{Folder}/{name}");
-        if (text == null) return null;
+        return text == null ? null : FromText(runtime, name, text);
+    }
+
+    /// <summary>The template of a level file's text, or null with one logged error when the text is at fault.</summary>
+    public static SceneObject? FromText(Runtime runtime, string name, string text)
+    {
         try
         {
             return Build(runtime, name, LevelFileReader.Parse(text, $"{Folder}/{name}.json"));

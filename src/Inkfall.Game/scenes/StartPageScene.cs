@@ -7,7 +7,7 @@ using Microsoft.Xna.Framework;
 namespace Inkfall.Game.Scenes;
 
 /// <summary>A plain start page until the chapter menus arrive: play the stored level, or open the level list.</summary>
-public static class StartScene
+public static class StartPageScene
 {
     public static void Register(Runtime runtime) => runtime.Scenes.Register(GameScenes.Start, Build);
 
