@@ -82,8 +82,7 @@ public static class GameScene
         foreach (var side in new[] { "Left", "Right", "Bottom", "Top" })
         {
             var edge = runtime.CreateObject("Edge" + side, edges.Transform);
-            var box = edge.AddComponent<BoxCollider>();
-            box.IsTrigger = true;
+            edge.AddComponent(new BoxCollider { IsTrigger = true });
             edge.AddComponent<GameEdges>();
         }
         edges.AddComponent<EdgeLayout>();
