@@ -1,6 +1,7 @@
 using Inkfall.Engine.Core;
 using Inkfall.Game.Common;
 using Inkfall.Game.Scenes;
+using Inkfall.Game.Scenes.Templates;
 
 namespace Inkfall.Game;
 
@@ -15,5 +16,7 @@ public static class GameSetup
     {
         GameRuntime.Begin(runtime);
         SandboxScene.Register(runtime);
+        GameTemplates.Register(runtime);
+        EffectsScene.Register(runtime);
     }
 }

@@ -1,5 +1,6 @@
 using Inkfall.Engine.Core;
 using Inkfall.Engine.Graphics;
+using Inkfall.Engine.Particles;
 using Microsoft.Xna.Framework;
 using Microsoft.Xna.Framework.Graphics;
 
@@ -14,12 +15,14 @@ public sealed class FrameRenderer : IDisposable
     private readonly Runtime _runtime;
     private readonly VertexBatch _batch;
     private readonly GpuTextureCache _textures;
+    private readonly ParticleDrawer _particles;
 
     public FrameRenderer(Runtime runtime, GraphicsDevice device, byte[]? fontFile)
     {
         _runtime = runtime;
         _batch = new VertexBatch(device);
         _textures = new GpuTextureCache(device);
+        _particles = new ParticleDrawer(_batch, _textures);
         Context = new DrawContext(runtime, device, _batch, _textures, new SpriteDrawer(_batch, _textures),
             new LineDrawer(_batch), new MeshDrawer(_batch, _textures, runtime.Log), new TextDrawer(device, _batch, fontFile));
     }
@@ -56,6 +59,7 @@ public sealed class FrameRenderer : IDisposable
                 case LineRenderer l: Context.Lines.Draw(l); break;
                 case MeshRenderer m: Context.Meshes.Draw(m); break;
                 case TextRenderer t: Context.Text.Draw(t, pixelsPerUnit); break;
+                case ParticleBurst p: _particles.Draw(p); break;
             }
         }
         _batch.End();
