@@ -1,11 +1,27 @@
 namespace Inkfall.Bench;
 
-/// <summary>Timings reported as ratios against the frame budget; run with -c Release.</summary>
+/// <summary>Timings reported as ratios against the frame budget; run with -c Release. Names a benchmark, or runs them all.</summary>
 public static class Program
 {
+    private static readonly Dictionary<string, Func<int>> Benchmarks = new(StringComparer.OrdinalIgnoreCase)
+    {
+        ["physics"] = PhysicsBench.Run,
+    };
+
     public static int Main(string[] args)
     {
-        Console.WriteLine("no benchmarks yet");
-        return 0;
+        if (args.Length == 0)
+        {
+            var worst = 0;
+            foreach (var (name, run) in Benchmarks)
+            {
+                Console.WriteLine($"== {name}");
+                worst = Math.Max(worst, run());
+            }
+            return worst;
+        }
+        if (Benchmarks.TryGetValue(args[0], out var bench)) return bench();
+        Console.Error.WriteLine($"unknown benchmark \"{args[0]}\"; known: {string.Join(", ", Benchmarks.Keys)}");
+        return 2;
     }
 }

@@ -61,6 +61,7 @@ public sealed class InkfallGame : Microsoft.Xna.Framework.Game
     {
         var log = _runtime.Log;
         _frame = new FrameRenderer(_runtime, GraphicsDevice, LoadFont());
+        _frame.Overlays.Add(new PhysicsOverlay());
         _multisample = new MultisampleTarget(GraphicsDevice, PreferredMultiSampleCount);
         _runtime.RenderBackend = new OffscreenRenderBackend(_frame, PreferredMultiSampleCount);
         _runtime.Audio.Device = SoundCardAudioDevice.OpenOrSilent(log);

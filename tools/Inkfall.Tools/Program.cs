@@ -1,3 +1,5 @@
+using Inkfall.Tools.Testing;
+
 namespace Inkfall.Tools;
 
 /// <summary>The project's command-line tools: content generators, the level verifier and test helpers.</summary>
@@ -8,6 +10,7 @@ public static class Program
     {
         ["art"] = ("draw every sprite into content/sprites [--out content-folder]", Art.ArtCommand.Run),
         ["sound"] = ("synthesise every clip into content/Audio [--out content-folder]", Sound.SoundCommand.Run),
+        ["prefs-writer"] = ("saves preferences in DIR forever (for the kill test)", PrefsWriterCommand.Run),
     };
 
     public static int Main(string[] args)

@@ -17,6 +17,7 @@ public static class WavCodec
             if (size < 0 || body + size > data.Length) size = data.Length - body;
             if (Tag(data, pos, "fmt "))
             {
+                if (size < 16) throw new InvalidDataException($"{name}: the fmt chunk is too short");
                 format = BinaryPrimitives.ReadUInt16LittleEndian(data.AsSpan(body));
                 channels = BinaryPrimitives.ReadUInt16LittleEndian(data.AsSpan(body + 2));
                 rate = BinaryPrimitives.ReadInt32LittleEndian(data.AsSpan(body + 4));
@@ -26,6 +27,7 @@ public static class WavCodec
             else if (Tag(data, pos, "data"))
             {
                 if (channels == 0) throw new InvalidDataException($"{name}: data chunk before fmt chunk");
+                if (channels > 2 || rate <= 0) throw new InvalidDataException($"{name}: {channels} channels at {rate} Hz is not supported");
                 return new AudioClip(name, ReadSamples(data.AsSpan(body, size), format, bits, name), channels, rate);
             }
             pos = body + size + (size & 1);

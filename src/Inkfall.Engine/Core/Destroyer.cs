@@ -20,7 +20,7 @@ public sealed class Destroyer
     public void Destroy(SceneObject obj, float delaySeconds)
     {
         if (delaySeconds <= 0f) Destroy(obj);
-        else _timed.Add((_runtime.Clock.TimeAsDouble + delaySeconds, obj));
+        else _timed.Add((_runtime.Clock.DeadlineAfter(delaySeconds), obj));
     }
 
     public void Destroy(Component c)

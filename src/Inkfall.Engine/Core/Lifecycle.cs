@@ -47,9 +47,10 @@ public sealed class Lifecycle
         if (root.ActiveInHierarchy) Walk(root, true);
     }
 
+    // The root's own state has already changed (it may be the object just switched off); children whose
+    // own switch is off were inactive before and stay so.
     private void Walk(SceneObject obj, bool activate)
     {
-        if (!obj.ActiveSelf) return;
         // Copy: a call may add or remove components or children.
         foreach (var c in obj.Components.ToArray())
         {
@@ -59,11 +60,13 @@ public sealed class Lifecycle
         }
         if (!activate) _runtime.Routines.StopAll(obj);
         foreach (var child in obj.Transform.Children.ToArray())
-            Walk(child.SceneObject, activate);
+            if (child.SceneObject.ActiveSelf) Walk(child.SceneObject, activate);
     }
 
     private void Activate(Component c)
     {
+        // An earlier component's Awake or OnEnable may have switched the object off again.
+        if (c.IsDestroyed || !c.SceneObject.ActiveInHierarchy) return;
         if (!c.Awoken)
         {
             c.Awoken = true;

@@ -1,6 +1,7 @@
 using Inkfall.Engine.Audio;
 using Inkfall.Engine.Graphics;
 using Inkfall.Engine.Input;
+using Inkfall.Engine.Physics;
 using Inkfall.Engine.Platform;
 using Inkfall.Engine.Resources;
 using Inkfall.Engine.Routines;
@@ -46,6 +47,7 @@ public sealed class Runtime : IDisposable
         Resources = new ResourceStore(options.ContentRoot, Log);
         Rendering = Systems.Add(new RenderRegistry());
         Audio = Systems.Add(new AudioSystem());
+        Physics = Systems.Add(new PhysicsWorld());
         Dispatcher = Systems.Add(new MainThreadDispatcher());
         Platform = new PlatformServices(Systems.Add(new SimulatedAdvertisingSdk()), new JsonLinesAnalyticsClient(DataFolder, Log));
         Systems.Add(new UI.UiSystem());
@@ -65,6 +67,7 @@ public sealed class Runtime : IDisposable
     public ResourceStore Resources { get; }
     public RenderRegistry Rendering { get; }
     public AudioSystem Audio { get; }
+    public PhysicsWorld Physics { get; }
     public PlatformServices Platform { get; }
     public MainThreadDispatcher Dispatcher { get; }
 

@@ -11,7 +11,17 @@ public sealed class RoutineRunner
 
     internal RoutineRunner(Runtime runtime) => _runtime = runtime;
 
-    public int Count => _routines.Count;
+    /// <summary>Routines still running; stopped ones leave the list at the next pass.</summary>
+    public int Count
+    {
+        get
+        {
+            var live = 0;
+            foreach (var r in _routines)
+                if (!r.IsDone) live++;
+            return live;
+        }
+    }
 
     internal Routine Start(Component owner, IEnumerator<object?> body)
     {
@@ -65,7 +75,7 @@ public sealed class RoutineRunner
             WaitEndOfFrame => endOfFrame,
             _ when endOfFrame => false,
             _ when clock.FrameCount <= r.YieldFrame => false,
-            WaitSeconds => clock.TimeAsDouble + 1e-9 >= r.ResumeAt,
+            WaitSeconds => clock.TimeAsDouble >= r.ResumeAt,
             WaitUntil u => u.Condition(),
             Routine inner => inner.IsDone,
             _ => true,
@@ -102,7 +112,7 @@ public sealed class RoutineRunner
             }
             r.Waiting = y;
             r.YieldFrame = _runtime.Clock.FrameCount;
-            if (y is WaitSeconds s) r.ResumeAt = _runtime.Clock.TimeAsDouble + s.Seconds;
+            if (y is WaitSeconds s) r.ResumeAt = _runtime.Clock.DeadlineAfter(s.Seconds);
             return;
         }
         r.IsDone = true;

@@ -16,6 +16,7 @@ public sealed class PreferenceStore
     private readonly Dictionary<string, object> _values = new(StringComparer.Ordinal);
     private readonly string? _path;
     private readonly Log? _log;
+    private bool _saveFailureReported;
 
     /// <summary>A store that lives in memory only (tests, tools).</summary>
     public PreferenceStore() { }
@@ -75,20 +76,28 @@ public sealed class PreferenceStore
             }
             File.Move(tmp, _path, overwrite: true);
             WriteCount++;
+            _saveFailureReported = false;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
+            // Retried every frame until it works; one log line per outage, not one per frame.
             IsDirty = true;
-            _log?.Error($"cannot save preferences to {_path}: {e.Message}");
+            if (!_saveFailureReported) _log?.Error($"cannot save preferences to {_path}: {e.Message}");
+            _saveFailureReported = true;
         }
     }
 
     private void Set(string key, object value)
     {
-        if (_values.TryGetValue(key, out var old) && old.Equals(value)) return;
+        if (_values.TryGetValue(key, out var old) && SameValue(old, value)) return;
         _values[key] = value;
         IsDirty = true;
     }
+
+    // Floats compare by bits: -0 and 0 are equal numbers but different values to store.
+    private static bool SameValue(object a, object b) => a is float fa && b is float fb
+        ? BitConverter.SingleToInt32Bits(fa) == BitConverter.SingleToInt32Bits(fb)
+        : a.Equals(b);
 
     private byte[] Serialize()
     {

@@ -7,6 +7,7 @@ namespace Inkfall.Engine.Timing;
 /// </summary>
 public sealed class Clock
 {
+    private const double StepTolerance = 1e-6;
     private double _time;
     private double _fixedTime;
     private double _accumulator;
@@ -45,10 +46,11 @@ public sealed class Clock
         _deltaTime = (float)scaled;
         _time += scaled;
         _accumulator += scaled;
-        // A tiny tolerance keeps 60 frames of 1/60 s at exactly 60 steps despite rounding.
+        // The float step is a little longer than the real 1/60 s; a microsecond of tolerance keeps a
+        // 1/20 s frame at exactly 3 steps and 60 frames of 1/60 s at exactly 60.
         var step = (double)FixedDeltaTime;
         var steps = 0;
-        while (_accumulator + 1e-9 >= step && steps < MaxFixedStepsPerFrame)
+        while (_accumulator + StepTolerance >= step && steps < MaxFixedStepsPerFrame)
         {
             _accumulator -= step;
             steps++;
@@ -57,6 +59,12 @@ public sealed class Clock
         if (_accumulator < 0) _accumulator = 0;
         return steps;
     }
+
+    /// <summary>
+    /// The game time <paramref name="delay"/> seconds from now, less a hair for the float rounding of the
+    /// delay and of frame times, so a 0.3 s wait over 0.1 s frames ends on the third frame, not the fourth.
+    /// </summary>
+    internal double DeadlineAfter(float delay) => TimeAsDouble + delay - (StepTolerance + Math.Abs(delay) * 1e-6);
 
     internal void EnterFixedStep()
     {

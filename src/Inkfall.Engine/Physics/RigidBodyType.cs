@@ -1,0 +1,5 @@
+namespace Inkfall.Engine.Physics;
+
+public enum RigidBodyType { Dynamic, Kinematic, Static }
+
+public enum ForceMode { Force, Impulse }

@@ -1,0 +1,21 @@
+using Inkfall.Engine.Core;
+using Inkfall.Engine.Physics;
+
+namespace Inkfall.Game.Play;
+
+/// <summary>
+/// The five shared physics materials of the game, one set per run: templates and the tuning component
+/// refer to the same objects, so a value written by the tuning reaches every collider that uses it.
+/// </summary>
+public sealed class GameMaterials
+{
+    private static readonly System.Runtime.CompilerServices.ConditionalWeakTable<Runtime, GameMaterials> PerRun = new();
+
+    public PhysicsMaterial Character { get; } = new("character");
+    public PhysicsMaterial Target { get; } = new("target");
+    public PhysicsMaterial GreenObstacle { get; } = new("greenObstacle");
+    public PhysicsMaterial YellowObstacle { get; } = new("yellowObstacle");
+    public PhysicsMaterial Line { get; } = new("line");
+
+    public static GameMaterials For(Runtime runtime) => PerRun.GetValue(runtime, static _ => new GameMaterials());
+}
