@@ -32,7 +32,8 @@ public static class WinStarEffect
         sparkles.SizeVariation = 0.4f;
         sparkles.SpinMax = 300f;
         sparkles.RandomRotation = true;
-        sparkles.ColorOverLife = Fade((0f, Color.White), (0.3f, Hex("#FFEB8A")), (1f, WithAlpha(Hex("#FFD23F"), 0f)));
+        // Gold deepening to orange, so the sparkles stand out on the cream dialog.
+        sparkles.ColorOverLife = Fade((0f, Hex("#FFEB8A")), (0.35f, Hex("#FFD23F")), (0.75f, Hex("#FFA93A")), (1f, WithAlpha(Hex("#FFA93A"), 0f)));
         Finish(root, deactivateWhenDone: true);
         // Copies start hidden, as the dialog wants them until their star lands.
         root.SetActive(false);
