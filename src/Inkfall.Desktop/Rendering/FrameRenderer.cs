@@ -15,16 +15,15 @@ public sealed class FrameRenderer : IDisposable
     private readonly Runtime _runtime;
     private readonly VertexBatch _batch;
     private readonly GpuTextureCache _textures;
-    private readonly ParticleDrawer _particles;
 
     public FrameRenderer(Runtime runtime, GraphicsDevice device, byte[]? fontFile)
     {
         _runtime = runtime;
         _batch = new VertexBatch(device);
         _textures = new GpuTextureCache(device);
-        _particles = new ParticleDrawer(_batch, _textures);
         Context = new DrawContext(runtime, device, _batch, _textures, new SpriteDrawer(_batch, _textures),
-            new LineDrawer(_batch), new MeshDrawer(_batch, _textures, runtime.Log), new TextDrawer(device, _batch, fontFile));
+            new LineDrawer(_batch), new MeshDrawer(_batch, _textures, runtime.Log), new TextDrawer(device, _batch, fontFile),
+            new ParticleDrawer(_batch, _textures));
     }
 
     public DrawContext Context { get; }
@@ -59,7 +58,7 @@ public sealed class FrameRenderer : IDisposable
                 case LineRenderer l: Context.Lines.Draw(l); break;
                 case MeshRenderer m: Context.Meshes.Draw(m); break;
                 case TextRenderer t: Context.Text.Draw(t, pixelsPerUnit); break;
-                case ParticleBurst p: _particles.Draw(p); break;
+                case ParticleBurst p: Context.Particles.Draw(p); break;
             }
         }
         _batch.End();

@@ -1,43 +1,63 @@
+using Inkfall.Engine.Core;
+using Inkfall.Engine.Graphics;
 using Inkfall.Engine.Particles;
 using Microsoft.Xna.Framework;
-using Microsoft.Xna.Framework.Graphics;
+using Texture = Inkfall.Engine.Graphics.Texture;
 
 namespace Inkfall.Desktop.Rendering;
 
-/// <summary>Draws a world particle burst as one turned square per live particle, textured with the burst's sprite.</summary>
+/// <summary>World particle bursts: each live particle a turned square with the burst's sprite, or a soft dot.</summary>
 public sealed class ParticleDrawer(VertexBatch batch, GpuTextureCache textures)
 {
-    private readonly List<ParticleSprite> _live = new();
+    private const int DotSize = 64;
+    private readonly List<ParticleSprite> _sprites = new();
+    private readonly Texture _dot = SoftDot(DotSize);
 
     public void Draw(ParticleBurst burst)
     {
-        _live.Clear();
-        burst.CollectSprites(_live);
-        if (_live.Count == 0) return;
-        var sprite = burst.Sprite;
-        var (uvMin, uvMax) = (Vector2.Zero, Vector2.One);
-        if (sprite == null) batch.Use(batch.White, SamplerState.LinearClamp);
-        else
-        {
-            var texture = sprite.Texture;
-            batch.Use(textures.Get(texture), GpuTextureCache.SamplerFor(texture));
-            var r = sprite.Rect;
-            uvMin = new Vector2((float)r.X / texture.Width, (float)r.Y / texture.Height);
-            uvMax = new Vector2((float)(r.X + r.Width) / texture.Width, (float)(r.Y + r.Height) / texture.Height);
-        }
-        foreach (var p in _live)
+        _sprites.Clear();
+        burst.CollectSprites(_sprites);
+        if (_sprites.Count == 0) return;
+        var texture = burst.Sprite?.Texture ?? _dot;
+        batch.Use(textures.Get(texture), GpuTextureCache.SamplerFor(texture));
+        var (uvMin, uvMax) = burst.Sprite is { } sprite ? UvOf(sprite) : (Vector2.Zero, Vector2.One);
+        foreach (var p in _sprites)
         {
             var half = p.Size * 0.5f;
-            var (s, c) = MathF.SinCos(MathHelper.ToRadians(p.Rotation));
-            var right = new Vector2(c, s) * half;
-            var up = new Vector2(-s, c) * half;
             var color = ColorMath.Premultiply(p.Color);
-            var a = batch.AddVertex(p.Center - right - up, color, uvMin);
-            var b = batch.AddVertex(p.Center + right - up, color, new Vector2(uvMax.X, uvMin.Y));
-            var d = batch.AddVertex(p.Center + right + up, color, uvMax);
-            var e = batch.AddVertex(p.Center - right + up, color, new Vector2(uvMin.X, uvMax.Y));
-            batch.AddTriangle(a, b, d);
-            batch.AddTriangle(a, d, e);
+            var a = Corner(p, -half, -half, color, uvMin.X, uvMin.Y);
+            var b = Corner(p, half, -half, color, uvMax.X, uvMin.Y);
+            var c = Corner(p, half, half, color, uvMax.X, uvMax.Y);
+            var d = Corner(p, -half, half, color, uvMin.X, uvMax.Y);
+            batch.AddTriangle(a, b, c);
+            batch.AddTriangle(a, c, d);
         }
+    }
+
+    private int Corner(ParticleSprite p, float x, float y, Color color, float u, float v) =>
+        batch.AddVertex(p.Center + Transform.Rotate(new Vector2(x, y), p.Rotation), color, new Vector2(u, v));
+
+    private static (Vector2, Vector2) UvOf(Sprite sprite)
+    {
+        var r = sprite.Rect;
+        var t = sprite.Texture;
+        return (new Vector2((float)r.X / t.Width, (float)r.Y / t.Height), new Vector2((float)(r.X + r.Width) / t.Width, (float)(r.Y + r.Height) / t.Height));
+    }
+
+    /// <summary>A white disc fading smoothly from the centre to its edge.</summary>
+    public static Texture SoftDot(int size)
+    {
+        var texture = new Texture(size, size) { Name = "particleDot" };
+        var pixels = new Color[size * size];
+        var r = size / 2f;
+        for (var y = 0; y < size; y++)
+            for (var x = 0; x < size; x++)
+            {
+                var d = Vector2.Distance(new Vector2(x + 0.5f, y + 0.5f), new Vector2(r)) / r;
+                var a = Math.Clamp(1f - d, 0f, 1f);
+                pixels[y * size + x] = new Color(1f, 1f, 1f, a * a * (3f - 2f * a));
+            }
+        texture.SetPixels(pixels);
+        return texture;
     }
 }
