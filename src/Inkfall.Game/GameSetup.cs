@@ -4,6 +4,7 @@ using Inkfall.Game.Levels;
 using Inkfall.Game.Play;
 using Inkfall.Game.Services;
 using Inkfall.Game.Scenes;
+using Inkfall.Game.Scenes.Templates;
 
 namespace Inkfall.Game;
 
@@ -26,6 +27,8 @@ public static class GameSetup
         LevelTestScene.Register(runtime);
         SandboxScene.Register(runtime);
         AdsDemoScene.Register(runtime);
+        GameTemplates.Register(runtime);
+        EffectsScene.Register(runtime);
     }
 
     /// <summary>Opens the game on one level, as the level list's button of that number does; returns the scene to load.</summary>
