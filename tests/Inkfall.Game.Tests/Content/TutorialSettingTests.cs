@@ -156,6 +156,33 @@ public sealed class TutorialSettingTests : IDisposable
         Assert.Equal(0, TutorialSetting.currentAniIndex);
     }
 
+    [Theory]
+    [InlineData(true, true)]
+    [InlineData(true, false)]
+    [InlineData(false, true)]
+    [InlineData(false, false)]
+    public void A_level_built_as_a_template_traces_each_polyline_in_the_direction_asked(bool downward, bool inOrderWritten)
+    {
+        Vector2[] line = downward ? [new(-1.95f, 1.25f), new(1f, -1.85f)] : [new(1f, -1.85f), new(-1.95f, 1.25f)];
+        var template = _game.Runtime.CreateTemplate("Level_T");
+        var holder = _game.Runtime.CreateObject("TutorialSetting", template.Transform);
+        var built = holder.AddComponent<TutorialSetting>();
+        built.allDashed = [HintPicture.Create(_game.Runtime, line, holder.Transform)];
+        built.isRevert = [HintPicture.IsRevertFor(built.allDashed[0], line, inOrderWritten)];
+        built.clipTime = 1f;
+
+        var level = _game.Runtime.Instantiate(template);
+        var setting = level.GetComponentInChildren<TutorialSetting>()!;
+        Assert.NotSame(built.allDashed[0], setting.allDashed[0]);
+        _pen = _game.CreateObject("pen");
+        setting.penPicture = _pen;
+        _game.Step();
+
+        Near2(inOrderWritten ? line[0] : line[1], PenAt);
+        setting.StartTutorial();
+        Near2(inOrderWritten ? line[1] : line[0], Xy(Move!.Path[^1]));
+    }
+
     [Fact]
     public void While_authoring_the_pen_is_left_alone_and_the_flags_follow_the_pictures()
     {

@@ -57,6 +57,21 @@ public sealed class SandboxSceneTests : IDisposable
     }
 
     [Fact]
+    public void Presses_on_the_interface_drop_no_dot()
+    {
+        var screen = _host.Runtime.Screen;
+        var onBar = new Vector2(screen.Width / 2f, screen.Height - 5f);
+        var onCards = new Vector2(screen.Width / 2f, 5f);
+        _host.MouseDown(onBar);
+        _host.TouchBegin(3, onCards);
+        _host.Step();
+        _host.MouseUp(onBar);
+        _host.TouchEnd(3, onCards);
+        _host.Step();
+        Assert.Empty(Dots());
+    }
+
+    [Fact]
     public void Each_new_finger_drops_its_own_dot()
     {
         _host.TouchBegin(1, ScreenOf(new Vector2(-1f, 0f)));

@@ -42,14 +42,31 @@ public static class HintPicture
         var texture = new Texture(width, height) { Name = "hint_path" };
         texture.SetPixels(Paint(centres, min, width, height));
 
-        var obj = runtime.CreateObject("HintPath");
-        var renderer = obj.AddComponent<SpriteRenderer>();
-        renderer.Sprite = new Sprite(texture, pixelsPerUnit: ppu);
+        // Made under its parent at once: the loader builds levels inside templates, which must not wake it.
+        var obj = runtime.CreateObject("Dashed", parent);
+        var t = obj.Transform;
+        var parentScale = parent.LossyScale;
+        t.LocalScale = new Vector3(1f / parentScale.X, 1f / parentScale.Y, 1f);
+        t.Rotation = 0f;
         // Pixel (0, 0) starts at min: the centred pivot sits at the middle of the texture's world rectangle.
         var centre = min + new Vector2(width, height) / (2f * ppu);
-        obj.Transform.Position = new Vector3(centre, 0f);
-        obj.Transform.SetParent(parent, worldPositionStays: true);
+        t.Position = new Vector3(centre, 0f);
+        var renderer = obj.AddComponent<SpriteRenderer>();
+        renderer.Sprite = new Sprite(texture, pixelsPerUnit: ppu);
         return renderer;
+    }
+
+    /// <summary>
+    /// The isRevert flag that makes the pen trace this picture from the polyline's first point
+    /// (<paramref name="inOrderWritten"/>) or from its last. The dash chain starts at whichever dash
+    /// the tracer meets first (the lowest), which need not be the polyline's first point.
+    /// </summary>
+    public static bool IsRevertFor(SpriteRenderer picture, IReadOnlyList<Vector2> polyline, bool inOrderWritten)
+    {
+        var chain = DashedHandler.getDashedPositionFromSprite(picture);
+        if (chain.Length == 0 || polyline.Count == 0) return inOrderWritten;
+        var chainStartsAtFirst = Vector2.Distance(chain[0], polyline[0]) <= Vector2.Distance(chain[0], polyline[^1]);
+        return chainStartsAtFirst == inOrderWritten;
     }
 
     /// <summary>Dash centres from the first point to the last, the arc length split evenly at about <see cref="Pitch"/>.</summary>
