@@ -2,7 +2,6 @@ using Inkfall.Engine.Core;
 using Inkfall.Game.Common;
 using Inkfall.Game.Levels;
 using Inkfall.Game.Play;
-using Inkfall.Game.Services;
 using Inkfall.Game.Scenes;
 using Inkfall.Game.Scenes.Templates;
 
@@ -18,7 +17,6 @@ public static class GameSetup
     public static void Install(Runtime runtime)
     {
         GameRuntime.Begin(runtime);
-        runtime.Scenes.AddStartupHook(() => CreateServices(runtime));
         ActorTemplates.Register(runtime);
         LevelLoader.Register(runtime);
         BootScene.Register(runtime);
@@ -36,13 +34,5 @@ public static class GameSetup
     {
         Demo.Level.targetLevelName = "Level_" + levelIndex.ToString(System.Globalization.CultureInfo.InvariantCulture);
         return GameScenes.Game;
-    }
-
-    // The process-wide service objects live on one surviving object, whatever scene the run starts in.
-    private static void CreateServices(Runtime runtime)
-    {
-        var services = runtime.CreateObject("Services");
-        services.AddComponent<UtilitySingleton>();
-        services.AddComponent<AdsControl>();
     }
 }

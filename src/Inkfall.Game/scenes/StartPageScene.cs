@@ -13,6 +13,7 @@ public static class StartPageScene
 
     private static void Build(Runtime runtime)
     {
+        ServiceObjects.Ensure(runtime);
         SceneKit.AddCamera(runtime);
         var canvas = SceneKit.AddCanvas(runtime, "StartCanvas");
         var title = SceneKit.AddLabel(runtime, "Title", canvas.Transform, "Inkfall", 180, new Vector2(1000, 260), new Color(60, 64, 92));

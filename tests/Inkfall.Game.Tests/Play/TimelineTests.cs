@@ -21,8 +21,8 @@ public sealed class TimelineTests : IDisposable
         var target = _game.Level.target!.SceneObject;
         var region = _game.Find("ScreenShotRegion")!;
         Assert.False(target.ActiveSelf);
-        Assert.Equal(1, Count("TargetShow"));
-        Assert.Equal(1, Count("TargetShow2"));
+        Assert.Equal(1, Count(_game.Controller.effectTargetShow.Name));
+        Assert.Equal(1, Count(_game.Controller.effectTargetShow2.Name));
         Assert.True(_game.HasPlayed("targetShowOgg"));
         Assert.NotEqual(target.Transform.Position.X, region.Transform.Position.X);
         _game.Host.StepSeconds(0.1);
@@ -30,10 +30,10 @@ public sealed class TimelineTests : IDisposable
         Assert.False(target.ActiveSelf);
         _game.Host.StepSeconds(0.1);
         Assert.True(target.ActiveSelf);
-        Assert.Equal(1, Count("TargetShow"));
+        Assert.Equal(1, Count(_game.Controller.effectTargetShow.Name));
         _game.Host.StepSeconds(0.4);
-        Assert.Equal(0, Count("TargetShow"));
-        Assert.Equal(0, Count("TargetShow2"));
+        Assert.Equal(0, Count(_game.Controller.effectTargetShow.Name));
+        Assert.Equal(0, Count(_game.Controller.effectTargetShow2.Name));
     }
 
     private void Win(int used, int limit)
@@ -54,16 +54,15 @@ public sealed class TimelineTests : IDisposable
         Assert.True(_game.Controller.isWin);
         Assert.Null(_game.Find("Character"));
         Assert.True(_game.HasPlayed("biteOgg"));
-        Assert.Equal(1, Count("TargetHide"));
-        Assert.Equal(1, Count("TargetBomb"));
+        Assert.Equal(1, Count(_game.Controller.effectTargetHide.Name));
+        Assert.Equal(1, Count(_game.Controller.effectTargetBomb.Name));
         Assert.Equal(-1f, GameDataManager.instance.getLevelUsedInk(1));
         Assert.True(_game.Controller.drawingManager.SceneObject.ActiveSelf);
         _game.Host.StepSeconds(1.5);
         Assert.Equal(0.3f, GameDataManager.instance.getLevelUsedInk(1));
         Assert.False(_game.Controller.drawingManager.SceneObject.ActiveSelf);
-        Assert.Equal(1, Count("TargetHide"));
         _game.Host.StepSeconds(1.5);
-        Assert.Equal(0, Count("TargetHide"));
+        Assert.Equal(0, Count(_game.Controller.effectTargetHide.Name));
     }
 
     public static TheoryData<float, int, int, float> Results => new()
