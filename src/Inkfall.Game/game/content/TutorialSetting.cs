@@ -31,6 +31,9 @@ public sealed class TutorialSetting : Component
     /// <summary>Set by a level editor that shows the level without playing it: no pen, and isRevert follows allDashed.</summary>
     public bool IsAuthoring { get; set; }
 
+    /// <summary>The chains the pen traces, one per dashed picture, in tracing order (made at set-up).</summary>
+    public IReadOnlyList<Vector3[]> Paths => allPath;
+
     protected override void Start()
     {
         if (IsAuthoring) return;
