@@ -1,19 +1,26 @@
 using System.Globalization;
+using Microsoft.Xna.Framework;
 
 namespace Inkfall.Desktop;
 
 /// <summary>What the command line asked for.</summary>
-public sealed record HostOptions(string DataFolder, string? Scene, int ScreenshotFrames, string? ScreenshotPath)
+public sealed record HostOptions(string DataFolder, string? Scene, int ScreenshotFrames, string? ScreenshotPath,
+    Point? Size = null, string? ScriptPath = null, int? Level = null)
 {
     public const string Usage =
-        "usage: Inkfall [--data-dir DIR] [--scene NAME] [--screenshot FRAMES FILE.png]";
+        "usage: Inkfall [--data-dir DIR] [--scene NAME] [--level N] [--size WxH] [--script FILE] [--screenshot FRAMES FILE.png]";
+
+    private const int MaxSide = 8192;
 
     /// <summary>The options, or an error message for a command line that makes no sense.</summary>
     public static (HostOptions? Options, string? Error) Parse(IReadOnlyList<string> args, Func<string, string?> getEnv)
     {
         string? scene = null;
         string? screenshot = null;
+        string? script = null;
+        Point? size = null;
         var frames = 0;
+        int? level = null;
         for (var i = 0; i < args.Count; i++)
         {
             switch (args[i])
@@ -23,6 +30,18 @@ public sealed record HostOptions(string DataFolder, string? Scene, int Screensho
                     break;
                 case "--scene" when i + 1 < args.Count:
                     scene = args[++i];
+                    break;
+                case "--level" when i + 1 < args.Count:
+                    if (!int.TryParse(args[++i], NumberStyles.None, CultureInfo.InvariantCulture, out var n) || n < 1)
+                        return (null, $"--level needs a level number of at least 1, not \"{args[i]}\"");
+                    level = n;
+                    break;
+                case "--size" when i + 1 < args.Count:
+                    size = ParseSize(args[++i]);
+                    if (size == null) return (null, $"--size needs WIDTHxHEIGHT in pixels (1 to {MaxSide}), not \"{args[i]}\"");
+                    break;
+                case "--script" when i + 1 < args.Count:
+                    script = Path.GetFullPath(args[++i]);
                     break;
                 case "--screenshot" when i + 2 < args.Count:
                     if (!int.TryParse(args[i + 1], NumberStyles.None, CultureInfo.InvariantCulture, out frames) || frames < 1)
@@ -34,6 +53,15 @@ public sealed record HostOptions(string DataFolder, string? Scene, int Screensho
                     return (null, $"unknown or incomplete option \"{args[i]}\"");
             }
         }
-        return (new HostOptions(Engine.Storage.DataFolder.Resolve(args, getEnv), scene, frames, screenshot), null);
+        return (new HostOptions(Engine.Storage.DataFolder.Resolve(args, getEnv), scene, frames, screenshot, size, script, level), null);
+    }
+
+    private static Point? ParseSize(string text)
+    {
+        var parts = text.Split('x');
+        if (parts.Length != 2) return null;
+        if (!int.TryParse(parts[0], NumberStyles.None, CultureInfo.InvariantCulture, out var w)
+            || !int.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out var h)) return null;
+        return w is >= 1 and <= MaxSide && h is >= 1 and <= MaxSide ? new Point(w, h) : null;
     }
 }

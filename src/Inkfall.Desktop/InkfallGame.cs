@@ -2,6 +2,7 @@ using Inkfall.Desktop.Audio;
 using Inkfall.Desktop.Platform;
 using Inkfall.Desktop.Rendering;
 using Inkfall.Engine.Core;
+using Inkfall.Engine.UI;
 using Microsoft.Xna.Framework;
 using Microsoft.Xna.Framework.Input;
 
@@ -20,28 +21,31 @@ public sealed class InkfallGame : Microsoft.Xna.Framework.Game
 
     private readonly Runtime _runtime;
     private readonly HostOptions _options;
+    private readonly InputScript? _script;
     private readonly string _scene;
     private readonly GraphicsDeviceManager _graphics;
     private readonly InputReader _input = new();
     private readonly GamePadVibrator _vibrator = new();
     private FrameRenderer? _frame;
     private MultisampleTarget? _multisample;
-    private Point _windowedSize = new(DefaultWidth, DefaultHeight);
+    private Point _windowedSize;
     private bool _fullScreenKeyWasDown;
     private bool _resizing;
     private int _frames;
     private readonly Action _render;
 
-    public InkfallGame(Runtime runtime, HostOptions options, string scene)
+    public InkfallGame(Runtime runtime, HostOptions options, string scene, InputScript? script = null)
     {
         _runtime = runtime;
         _options = options;
+        _script = script;
         _scene = scene;
         _render = Render;
+        _windowedSize = options.Size ?? new Point(DefaultWidth, DefaultHeight);
         _graphics = new GraphicsDeviceManager(this)
         {
-            PreferredBackBufferWidth = DefaultWidth,
-            PreferredBackBufferHeight = DefaultHeight,
+            PreferredBackBufferWidth = _windowedSize.X,
+            PreferredBackBufferHeight = _windowedSize.Y,
             PreferMultiSampling = false,
             SynchronizeWithVerticalRetrace = true,
             HardwareModeSwitch = false,
@@ -61,6 +65,8 @@ public sealed class InkfallGame : Microsoft.Xna.Framework.Game
     {
         var log = _runtime.Log;
         _frame = new FrameRenderer(_runtime, GraphicsDevice, LoadFont());
+        _frame.Overlays.Add(new UiOverlayDrawer(_runtime.Systems.Get<UiSystem>()!, _frame.Context.Text));
+        // The collider view is a debugging aid: it stays visible over the interface.
         _frame.Overlays.Add(new PhysicsOverlay());
         _multisample = new MultisampleTarget(GraphicsDevice, PreferredMultiSampleCount);
         _runtime.RenderBackend = new OffscreenRenderBackend(_frame, PreferredMultiSampleCount);
@@ -90,9 +96,19 @@ public sealed class InkfallGame : Microsoft.Xna.Framework.Game
             ? new Vector2((float)screen.Width / client.Width, (float)screen.Height / client.Height)
             : Vector2.One;
         var input = _input.Read(screen.Height, scale);
+        _script?.ApplyInput(_frames + 1, input);
         _runtime.Tick(gameTime.ElapsedGameTime.TotalSeconds, input, _render);
         _frames++;
-        if (_options.ScreenshotPath != null && _frames == _options.ScreenshotFrames) TakeScreenshotAndExit(_options.ScreenshotPath);
+        if (_script != null)
+        {
+            foreach (var path in _script.ScreenshotsAt(_frames)) TakeScreenshot(path);
+            if (_script.QuitsAt(_frames)) Exit();
+        }
+        if (_options.ScreenshotPath != null && _frames == _options.ScreenshotFrames)
+        {
+            TakeScreenshot(_options.ScreenshotPath);
+            Exit();
+        }
         base.Draw(gameTime);
     }
 
@@ -165,7 +181,7 @@ public sealed class InkfallGame : Microsoft.Xna.Framework.Game
     }
 
     /// <summary>Reads the frame just drawn from the back buffer, before it is shown, and writes it as PNG.</summary>
-    private void TakeScreenshotAndExit(string path)
+    private void TakeScreenshot(string path)
     {
         var parameters = GraphicsDevice.PresentationParameters;
         var width = parameters.BackBufferWidth;
@@ -185,6 +201,5 @@ public sealed class InkfallGame : Microsoft.Xna.Framework.Game
             _runtime.Log.Error($"cannot write screenshot {path}: {e.Message}");
             ExitCode = 1;
         }
-        Exit();
     }
 }

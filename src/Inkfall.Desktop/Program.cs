@@ -16,9 +16,19 @@ public static class Program
             Console.Error.WriteLine($"{error}\n{HostOptions.Usage}");
             return 2;
         }
+        InputScript? script = null;
+        if (options.ScriptPath != null)
+        {
+            (script, error) = InputScript.Load(options.ScriptPath);
+            if (script == null)
+            {
+                Console.Error.WriteLine(error);
+                return 2;
+            }
+        }
         using var runtime = new Runtime(new RuntimeOptions { DataFolder = options.DataFolder });
         GameSetup.Install(runtime);
-        var scene = options.Scene ?? GameSetup.DefaultScene;
+        var scene = options.Level is { } level ? GameSetup.StartOnLevel(level) : options.Scene ?? GameSetup.DefaultScene;
         if (!runtime.Scenes.IsRegistered(scene))
         {
             runtime.Log.Error($"no scene named \"{scene}\"; known scenes: {string.Join(", ", runtime.Scenes.Names)}");
@@ -28,7 +38,7 @@ public static class Program
         runtime.Prefs.SetInt(LaunchCountKey, runtime.Prefs.GetInt(LaunchCountKey) + 1);
         try
         {
-            using var game = new InkfallGame(runtime, options, scene);
+            using var game = new InkfallGame(runtime, options, scene, script);
             game.Run();
             return game.ExitCode;
         }

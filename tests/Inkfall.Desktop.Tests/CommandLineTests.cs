@@ -17,8 +17,11 @@ public sealed class CommandLineTests
     [Fact]
     public void Every_option_is_read()
     {
-        var (options, error) = HostOptions.Parse(["--scene", "sandbox", "--screenshot", "30", "out/shot.png", "--data-dir", "/tmp/saves"], NoEnvironment);
+        var (options, error) = HostOptions.Parse(["--scene", "sandbox", "--screenshot", "30", "out/shot.png", "--data-dir", "/tmp/saves",
+            "--size", "1080x1920", "--script", "run/steps.txt"], NoEnvironment);
         Assert.Null(error);
+        Assert.Equal(new Microsoft.Xna.Framework.Point(1080, 1920), options!.Size);
+        Assert.Equal(Path.GetFullPath("run/steps.txt"), options.ScriptPath);
         Assert.Equal("sandbox", options!.Scene);
         Assert.Equal(30, options.ScreenshotFrames);
         Assert.Equal(Path.GetFullPath("out/shot.png"), options.ScreenshotPath);
@@ -38,6 +41,12 @@ public sealed class CommandLineTests
     [InlineData("--screenshot", "many", "a.png")]
     [InlineData("--screenshot", "5")]
     [InlineData("--scene")]
+    [InlineData("--size", "1080")]
+    [InlineData("--size", "0x960")]
+    [InlineData("--size", "540x-960")]
+    [InlineData("--size", "99999x960")]
+    [InlineData("--size", "540x960x2")]
+    [InlineData("--script")]
     [InlineData("--data-dir")]
     [InlineData("--fullscreen")]
     [InlineData("sandbox")]

@@ -26,7 +26,7 @@ public sealed class GameProcess : IDisposable
         }
         var number = FreeDisplayNumber();
         var info = new ProcessStartInfo(xvfb) { UseShellExecute = false, RedirectStandardError = true, RedirectStandardOutput = true };
-        foreach (var a in new[] { $":{number}", "-screen", "0", "1280x1024x24", "-nolisten", "tcp" }) info.ArgumentList.Add(a);
+        foreach (var a in new[] { $":{number}", "-screen", "0", "1280x2048x24", "-nolisten", "tcp" }) info.ArgumentList.Add(a);
         _xvfb = Process.Start(info)!;
         _xvfb.BeginErrorReadLine();
         _xvfb.BeginOutputReadLine();

@@ -31,7 +31,7 @@ public sealed class SandboxWindowTests(GameProcess game) : IDisposable
             var seen = screen.At(at);
             if (ScreenPicture.Distance(seen, color) > tolerance) failures.Add($"{what} at {at}: expected about {color}, saw {seen}");
         }
-        Expect("background", new Vector2(-2.5f, -4.7f), SandboxScene.Background, 3);
+        Expect("background", SandboxScene.OpenBackground, SandboxScene.Background, 3);
         Expect("soft circle", SandboxScene.CirclePosition, SandboxScene.CircleColor, 6);
         Expect("rounded square", SandboxScene.SquarePosition, SandboxScene.SquareColor, 6);
         Expect("spinning square", SandboxScene.SpinnerPosition, SandboxScene.SpinnerColor, 6);
@@ -42,7 +42,7 @@ public sealed class SandboxWindowTests(GameProcess game) : IDisposable
         Expect("line end", lineEnd, SandboxScene.LineEndColor, 20);
         Expect("just off the line", lineStart + new Vector2(0f, 0.4f), SandboxScene.Background, 3);
         Expect("star centre", SandboxScene.StarPosition, SandboxScene.StarCentreColor, 12);
-        Expect("star tip", SandboxScene.StarPosition + new Vector2(0f, 1.0f), SandboxScene.StarTipColor, 30);
+        Expect("star tip", SandboxScene.StarPosition + new Vector2(0f, SandboxScene.StarOuterRadius * 0.9f), SandboxScene.StarTipColor, 30);
         Expect("between two star points", SandboxScene.StarPosition + new Vector2(0.75f, 0.55f), SandboxScene.Background, 3);
 
         // Glyphs cover part of their line: well over a few hundred title-coloured pixels, and none below it.
@@ -64,7 +64,7 @@ public sealed class SandboxWindowTests(GameProcess game) : IDisposable
         Assert.True(samples.Success, run.Output);
         if (int.Parse(samples.Groups[1].Value, CultureInfo.InvariantCulture) > 1)
         {
-            var blended = screen.CountBetween(SandboxScene.StarPosition, new Vector2(1.15f), SandboxScene.Background, SandboxScene.StarTipColor);
+            var blended = screen.CountBetween(SandboxScene.StarPosition, new Vector2(SandboxScene.StarOuterRadius + 0.05f), SandboxScene.Background, SandboxScene.StarTipColor);
             if (blended < 20) failures.Add($"multisampling reported, but only {blended} blended pixels along the star's edges");
         }
 

@@ -6,7 +6,7 @@ namespace Inkfall.Desktop.Rendering;
 
 /// <summary>What a drawer may use: the device, the shared batch and drawers, and the target's size.</summary>
 public sealed class DrawContext(Runtime runtime, GraphicsDevice device, VertexBatch batch, GpuTextureCache textures,
-    SpriteDrawer sprites, LineDrawer lines, MeshDrawer meshes, TextDrawer text)
+    SpriteDrawer sprites, LineDrawer lines, MeshDrawer meshes, TextDrawer text, ParticleDrawer particles)
 {
     public Runtime Runtime { get; } = runtime;
     public GraphicsDevice Device { get; } = device;
@@ -16,6 +16,7 @@ public sealed class DrawContext(Runtime runtime, GraphicsDevice device, VertexBa
     public LineDrawer Lines { get; } = lines;
     public MeshDrawer Meshes { get; } = meshes;
     public TextDrawer Text { get; } = text;
+    public ParticleDrawer Particles { get; } = particles;
 
     public int TargetWidth => Device.Viewport.Width;
     public int TargetHeight => Device.Viewport.Height;

@@ -1,5 +1,6 @@
 using Inkfall.Engine.Core;
 using Inkfall.Engine.Graphics;
+using Inkfall.Engine.Particles;
 using Microsoft.Xna.Framework;
 using Microsoft.Xna.Framework.Graphics;
 
@@ -21,7 +22,8 @@ public sealed class FrameRenderer : IDisposable
         _batch = new VertexBatch(device);
         _textures = new GpuTextureCache(device);
         Context = new DrawContext(runtime, device, _batch, _textures, new SpriteDrawer(_batch, _textures),
-            new LineDrawer(_batch), new MeshDrawer(_batch, _textures, runtime.Log), new TextDrawer(device, _batch, fontFile));
+            new LineDrawer(_batch), new MeshDrawer(_batch, _textures, runtime.Log), new TextDrawer(device, _batch, fontFile),
+            new ParticleDrawer(_batch, _textures));
     }
 
     public DrawContext Context { get; }
@@ -56,6 +58,7 @@ public sealed class FrameRenderer : IDisposable
                 case LineRenderer l: Context.Lines.Draw(l); break;
                 case MeshRenderer m: Context.Meshes.Draw(m); break;
                 case TextRenderer t: Context.Text.Draw(t, pixelsPerUnit); break;
+                case ParticleBurst p: Context.Particles.Draw(p); break;
             }
         }
         _batch.End();

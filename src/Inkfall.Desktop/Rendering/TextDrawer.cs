@@ -16,11 +16,13 @@ public sealed class TextDrawer : IFontStashRenderer2
     private const int PixelStep = 4;
     private const int MinPixels = 8;
     private const int MaxPixels = 192;
+    private const int MeasurePixels = 64;
 
     private readonly VertexBatch _batch;
     private readonly FontSystem? _fonts;
     private readonly Dictionary<string, string[]> _lines = new(StringComparer.Ordinal);
     private Matrix _glyphTransform;
+    private float _emPerLineHeight = 1f;
 
     /// <summary>No font file means no text, never a crash; the host logs why.</summary>
     public TextDrawer(GraphicsDevice device, VertexBatch batch, byte[]? fontFile)
@@ -30,9 +32,12 @@ public sealed class TextDrawer : IFontStashRenderer2
         if (fontFile == null) return;
         _fonts = new FontSystem(new FontSystemSettings { PremultiplyAlpha = true });
         _fonts.AddFont(fontFile);
+        _emPerLineHeight = MeasurePixels / (float)_fonts.GetFont(MeasurePixels).LineHeight;
     }
 
     public GraphicsDevice GraphicsDevice { get; }
+
+    public bool HasFont => _fonts != null;
 
     public void Draw(TextRenderer renderer, float targetPixelsPerUnit)
     {
@@ -70,6 +75,36 @@ public sealed class TextDrawer : IFontStashRenderer2
             }
             top -= size;
         }
+    }
+
+    /// <summary>Width in pixels of one line whose line height is <paramref name="size"/> pixels; 0 without a font.</summary>
+    public float Measure(string line, float size)
+    {
+        if (_fonts == null || size <= 0f || line.Length == 0) return 0f;
+        var font = _fonts.GetFont(MeasurePixels);
+        return font.MeasureString(line).X * size / font.LineHeight;
+    }
+
+    /// <summary>
+    /// One line in screen pixels, its line box <paramref name="size"/> pixels high and centred on
+    /// <paramref name="centreY"/>. The glyphs are rasterised for that exact line height and start on
+    /// a whole pixel, so interface text maps texel to pixel and stays sharp.
+    /// </summary>
+    public void DrawScreenLine(string line, float x, float centreY, float size, Color color, TextAlignment alignment)
+    {
+        if (_fonts == null || line.Length == 0 || size <= 0f) return;
+        var em = Math.Clamp((int)MathF.Round(size * _emPerLineHeight), MinPixels, MaxPixels);
+        var font = _fonts.GetFont(em);
+        var width = font.MeasureString(line).X;
+        var left = alignment switch
+        {
+            TextAlignment.Left => x,
+            TextAlignment.Right => x - width,
+            _ => x - width / 2f,
+        };
+        var top = centreY + font.LineHeight / 2f;
+        _glyphTransform = Matrix.CreateScale(1f, -1f, 1f) * Matrix.CreateTranslation(MathF.Round(left), MathF.Round(top), 0f);
+        font.DrawText(this, line, Vector2.Zero, ColorMath.Premultiply(color));
     }
 
     public void DrawQuad(Texture2D texture, ref VertexPositionColorTexture topLeft, ref VertexPositionColorTexture topRight,

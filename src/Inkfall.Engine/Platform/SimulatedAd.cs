@@ -65,8 +65,9 @@ public abstract class SimulatedAd
         {
             if (_state != SimulatedAdState.Loaded || !Sdk.TryOpen(this, kind)) return false;
             _state = SimulatedAdState.Showing;
-            return true;
         }
+        Sdk.RaiseOverlayChanged();
+        return true;
     }
 
     protected void SetState(SimulatedAdState state)

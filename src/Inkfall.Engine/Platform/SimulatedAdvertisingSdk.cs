@@ -19,6 +19,18 @@ public sealed class SimulatedAdvertisingSdk : EngineSystem, IAdvertisingSdk
     public AdOverlay? Overlay { get; private set; }
     public SimulatedBanner? Banner { get; private set; }
 
+    /// <summary>
+    /// Whether a press on <see cref="AdLayout.CloseButton"/> closes the overlay here. Cleared while an
+    /// interface draws the overlay with its own close button, so clicks reach it through the event system.
+    /// </summary>
+    public bool HandlesCloseClicks { get; set; } = true;
+
+    /// <summary>
+    /// Raised when an overlay opens or closes, on the thread that showed or closed it (the main thread
+    /// in the game), so a drawing of it can follow before the next pointer event is routed.
+    /// </summary>
+    public event Action? OverlayChanged;
+
     /// <summary>Every interstitial made in this run, oldest first.</summary>
     public IReadOnlyList<SimulatedInterstitial> Interstitials => _interstitials;
 
@@ -49,8 +61,12 @@ public sealed class SimulatedAdvertisingSdk : EngineSystem, IAdvertisingSdk
 
     internal void OverlayClosed(AdOverlay overlay)
     {
-        if (Overlay == overlay) Overlay = null;
+        if (Overlay != overlay) return;
+        Overlay = null;
+        RaiseOverlayChanged();
     }
+
+    internal void RaiseOverlayChanged() => OverlayChanged?.Invoke();
 
     internal void RunOnWorker(float delaySeconds, Action work)
     {
@@ -76,7 +92,7 @@ public sealed class SimulatedAdvertisingSdk : EngineSystem, IAdvertisingSdk
     protected internal override void BeforeUpdate()
     {
         if (Overlay is not { } overlay) return;
-        if (CloseClicked())
+        if (HandlesCloseClicks && CloseClicked())
         {
             overlay.Close();
             return;

@@ -1,3 +1,4 @@
+using Inkfall.Engine.Animation;
 using Inkfall.Engine.Core;
 using Microsoft.Xna.Framework;
 

@@ -99,14 +99,15 @@ public static class LevelFileReader
 
     private static void CheckHingeTargets(string file, List<ObstacleFile> obstacles)
     {
-        var ids = obstacles.Where(o => o.Id != null).Select(o => o.Id!).ToList();
-        var duplicate = ids.GroupBy(i => i).FirstOrDefault(g => g.Count() > 1);
-        if (duplicate != null) throw new LevelFileException(file, "$.obstacles", $"the id \"{duplicate.Key}\" is used twice");
+        // A hinge names an obstacle listed before it, so that the body it pins to already exists.
+        var earlier = new HashSet<string>(StringComparer.Ordinal);
         for (var i = 0; i < obstacles.Count; i++)
         {
             var hinge = obstacles[i].Hinge;
+            if (hinge != null && hinge.To != "world" && !earlier.Contains(hinge.To))
+                throw new LevelFileException(file, $"$.obstacles[{i}].hinge.to", $"no obstacle listed before this one has the id \"{hinge.To}\"");
+            if (obstacles[i].Id is { } id && !earlier.Add(id)) throw new LevelFileException(file, $"$.obstacles[{i}].id", $"the id \"{id}\" is used twice");
             if (hinge == null) continue;
-            if (hinge.To != "world" && !ids.Contains(hinge.To)) throw new LevelFileException(file, $"$.obstacles[{i}].hinge.to", $"no obstacle has the id \"{hinge.To}\"");
             if (obstacles[i].Body is null or "static")
                 throw new LevelFileException(file, $"$.obstacles[{i}].body", "a hinged obstacle needs a moving body");
         }

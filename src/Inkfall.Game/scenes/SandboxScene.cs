@@ -7,34 +7,40 @@ namespace Inkfall.Game.Scenes;
 
 /// <summary>
 /// A showcase of the drawing layer: sprites, a curved gradient line, a concave coloured mesh, world
-/// text, an off-screen picture of the scene itself, and a click that drops a dot with a sound.
-/// Positions are world units; the camera shows 10 units of height.
+/// text, an off-screen picture of the scene itself, a click that drops a dot with a sound, and the
+/// interface of <see cref="SandboxUi"/> around them. Positions are world units; the camera shows 10
+/// units of height, so on a 9:16 screen one unit is 192 units of the 1080-wide interface canvas.
 /// </summary>
 public static class SandboxScene
 {
     public const string Name = "sandbox";
 
     public static readonly Color Background = new(30, 34, 52);
-    public static readonly Vector2 TitlePosition = new(0f, 3.9f);
+    public static readonly Vector2 TitlePosition = new(0f, 3.8f);
     public const float TitleSize = 0.55f;
     public const string TitleText = "Inkfall sandbox";
     public static readonly Color TitleColor = new(255, 214, 90);
-    public static readonly Vector2 CirclePosition = new(-1.6f, 1.9f);
+    public static readonly Vector2 HintPosition = new(0f, 3.3f);
+    public const float SpriteScale = 0.8f;
+    public static readonly Vector2 CirclePosition = new(-1.6f, 2.55f);
     public static readonly Color CircleColor = new(255, 140, 50);
-    public static readonly Vector2 SquarePosition = new(0f, 1.9f);
+    public static readonly Vector2 SquarePosition = new(0f, 2.55f);
     public static readonly Color SquareColor = new(40, 190, 180);
-    public static readonly Vector2 SpinnerPosition = new(1.6f, 1.9f);
+    public static readonly Vector2 SpinnerPosition = new(1.6f, 2.55f);
     public static readonly Color SpinnerColor = new(240, 90, 160);
-    public static readonly Vector2 LinePosition = new(0f, 0.1f);
+    public static readonly Vector2 LinePosition = new(0f, 1.2f);
     public static readonly Color LineStartColor = new(235, 70, 70);
     public static readonly Color LineEndColor = new(70, 110, 250);
     public const float LineHalfLength = 2.3f;
-    public static readonly Vector2 StarPosition = new(0f, -2.6f);
+    public static readonly Vector2 StarPosition = new(-1.35f, -0.95f);
+    public const float StarOuterRadius = 0.95f;
     public static readonly Color StarCentreColor = Color.White;
     public static readonly Color StarTipColor = new(60, 200, 110);
-    public static readonly Vector2 ThumbnailPosition = new(2.0f, -3.6f);
+    public static readonly Vector2 ThumbnailPosition = new(1.5f, -0.95f);
     public const int ThumbnailWidth = 135;
     public const int ThumbnailHeight = 240;
+    /// <summary>A clear patch of background, away from everything in the scene and on its interface.</summary>
+    public static readonly Vector2 OpenBackground = new(-2.6f, 0.3f);
 
     /// <summary>The line's height above its object at a local x.</summary>
     public static float LineCurve(float x) => 0.6f * MathF.Sin(x * 1.4f);
@@ -47,16 +53,16 @@ public static class SandboxScene
         var circle = new Sprite(SandboxArt.SoftCircle(128), name: "softCircle");
         var square = new Sprite(SandboxArt.RoundedSquare(128, 28f), name: "roundedSquare");
 
-        AddSprite(runtime, "Circle", circle, CirclePosition, CircleColor);
-        AddSprite(runtime, "Square", square, SquarePosition, SquareColor);
+        AddSprite(runtime, "Circle", circle, CirclePosition, CircleColor).Transform.LocalScale = new Vector3(SpriteScale, SpriteScale, 1f);
+        AddSprite(runtime, "Square", square, SquarePosition, SquareColor).Transform.LocalScale = new Vector3(SpriteScale, SpriteScale, 1f);
         var spinner = AddSprite(runtime, "Spinner", square, SpinnerPosition, SpinnerColor);
-        spinner.Transform.LocalScale = new Vector3(0.8f, 0.8f, 1f);
+        spinner.Transform.LocalScale = new Vector3(0.8f * SpriteScale, 0.8f * SpriteScale, 1f);
         spinner.AddComponent<Spinner>().DegreesPerSecond = 45f;
 
         AddLine(runtime);
         AddStar(runtime);
         AddText(runtime, "Title", TitleText, TitlePosition, TitleSize, TitleColor);
-        AddText(runtime, "Hint", "click to drop a dot", new Vector2(0f, 3.25f), 0.3f, new Color(200, 205, 225));
+        AddText(runtime, "Hint", "click to drop a dot", HintPosition, 0.28f, new Color(200, 205, 225));
         AddThumbnail(runtime, camera, square);
 
         var input = runtime.CreateObject("Input");
@@ -65,6 +71,7 @@ public static class SandboxScene
         spawner.Dot = circle;
         spawner.Sound = input.AddComponent<AudioSource>();
         spawner.Click = SandboxArt.Click();
+        SandboxUi.Add(runtime);
     }
 
     private static Camera AddCamera(Runtime runtime)
@@ -111,7 +118,7 @@ public static class SandboxScene
         var obj = runtime.CreateObject("Star");
         obj.Transform.Position = new Vector3(StarPosition, 0f);
         var mesh = obj.AddComponent<MeshRenderer>();
-        mesh.Mesh = SandboxArt.Star(1.1f, 0.45f, StarCentreColor, StarTipColor, new Color(40, 140, 200));
+        mesh.Mesh = SandboxArt.Star(StarOuterRadius, 0.4f, StarCentreColor, StarTipColor, new Color(40, 140, 200));
     }
 
     private static void AddText(Runtime runtime, string name, string text, Vector2 at, float size, Color color)

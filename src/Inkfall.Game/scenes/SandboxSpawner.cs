@@ -6,7 +6,7 @@ using Microsoft.Xna.Framework;
 
 namespace Inkfall.Game.Scenes;
 
-/// <summary>Drops a tinted dot where the pointer goes down (mouse or finger) and clicks.</summary>
+/// <summary>Drops a tinted dot where the pointer goes down (mouse or finger) and clicks; presses on the interface are the interface's.</summary>
 public sealed class SandboxSpawner : Component
 {
     private static readonly Color[] Palette =
@@ -23,11 +23,11 @@ public sealed class SandboxSpawner : Component
     protected override void Update()
     {
         var input = Runtime.Input;
-        if (input.GetMouseButtonDown(0)) Spawn(input.MousePosition);
+        if (input.GetMouseButtonDown(0) && !input.IsPointerOverInterface()) Spawn(input.MousePosition);
         for (var i = 0; i < input.TouchCount; i++)
         {
             var touch = input.GetTouch(i);
-            if (touch.Phase == TouchPhase.Began) Spawn(new Vector3(touch.Position, 0f));
+            if (touch.Phase == TouchPhase.Began && !input.IsPointerOverInterface(touch.FingerId)) Spawn(new Vector3(touch.Position, 0f));
         }
     }
 

@@ -42,6 +42,7 @@ public sealed partial class AdsControl : Component
         _units = settings.Android;
         _sdk = Runtime.Platform.Advertising;
         _sdk.Initialize(settings.AppId);
+        if (_sdk is SimulatedAdvertisingSdk simulated) SimulatedAdScreen.Create(Runtime, simulated);
         rewardBasedVideo = _sdk.RewardedVideo;
         rewardBasedVideo.Loaded += () => OnMain(HandleRewardBasedVideoLoaded);
         rewardBasedVideo.FailedToLoad += message => OnMain(() => HandleRewardBasedVideoFailedToLoad(message));

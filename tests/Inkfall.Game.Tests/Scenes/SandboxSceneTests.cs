@@ -13,7 +13,7 @@ public sealed class SandboxSceneTests : IDisposable
     public SandboxSceneTests()
     {
         GameSetup.Install(_host.Runtime);
-        _host.LoadScene(GameSetup.DefaultScene);
+        _host.LoadScene(SandboxScene.Name);
         _host.Step();
     }
 
@@ -54,6 +54,21 @@ public sealed class SandboxSceneTests : IDisposable
         Assert.Equal(at.Y, dot.Transform.Position.Y, 3);
         Assert.NotNull(dot.GetComponent<SpriteRenderer>()!.Sprite);
         Assert.Single(_host.Runtime.Audio.Recorder!.Played, p => p.ClipName == "click");
+    }
+
+    [Fact]
+    public void Presses_on_the_interface_drop_no_dot()
+    {
+        var screen = _host.Runtime.Screen;
+        var onBar = new Vector2(screen.Width / 2f, screen.Height - 5f);
+        var onCards = new Vector2(screen.Width / 2f, 5f);
+        _host.MouseDown(onBar);
+        _host.TouchBegin(3, onCards);
+        _host.Step();
+        _host.MouseUp(onBar);
+        _host.TouchEnd(3, onCards);
+        _host.Step();
+        Assert.Empty(Dots());
     }
 
     [Fact]

@@ -18,7 +18,8 @@ public class SandboxUiTests
         var pathSprite = host.Runtime.Objects.Find("PathSprite")!;
         var before = pathSprite.Transform.Position;
 
-        var centre = new Vector2(270, 480);
+        // The canvas is half the reference size on this screen.
+        var centre = new Vector2(270, 0) + SandboxUi.PopButtonCentre * 0.5f;
         host.MouseDown(centre);
         host.Step();
         host.MouseUp(centre);
@@ -30,10 +31,11 @@ public class SandboxUiTests
         Assert.NotEqual(before, pathSprite.Transform.Position);
 
         var content = host.Runtime.Objects.Find("Content")!.GetComponent<RectTransform>()!;
-        host.TouchBegin(0, new Vector2(400, 150));
+        var y = SandboxUi.CardViewHeight * 0.25f;
+        host.TouchBegin(0, new Vector2(400, y));
         host.Step();
-        for (var x = 380; x >= 100; x -= 20) { host.TouchMove(0, new Vector2(x, 150)); host.Step(); }
-        host.TouchEnd(0, new Vector2(100, 150));
+        for (var x = 380; x >= 100; x -= 20) { host.TouchMove(0, new Vector2(x, y)); host.Step(); }
+        host.TouchEnd(0, new Vector2(100, y));
         host.StepSeconds(1);
         Assert.True(content.AnchoredPosition.X < -300f);
     }

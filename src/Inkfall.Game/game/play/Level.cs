@@ -1,0 +1,76 @@
+using Inkfall.Engine.Core;
+using Inkfall.Game.Content;
+using Inkfall.Game.Progress;
+using Inkfall.Game.UI;
+using Microsoft.Xna.Framework;
+
+namespace Inkfall.Game.Play;
+
+/// <summary>The root of a level template: spawns the character and the target on their markers and fits the camera.</summary>
+public sealed class Level : Component
+{
+    public Transform characterPosition = null!;
+    public Transform targetPosition = null!;
+    public SceneObject characterPrefab = null!;
+    public SceneObject targetPrefab = null!;
+    public TutorialSetting tutorialSetting = null!;
+    public SceneObject tutorialPen = null!;
+    public Character? character;
+    public Target? target;
+
+    protected override void Awake()
+    {
+        var root = Transform;
+        var c = Runtime.Instantiate(characterPrefab, root);
+        c.Transform.Position = characterPosition.Position;
+        c.Name = "Character";
+        character = c.GetComponent<Character>();
+
+        var t = Runtime.Instantiate(targetPrefab, root);
+        t.Transform.Position = targetPosition.Position;
+        t.Name = "Target";
+        target = t.GetComponent<Target>();
+        var p = t.Transform.Position;
+        t.Transform.Position = new Vector3(p.X, p.Y, -1f);
+        t.Transform.LocalScale = targetPosition.LocalScale / 10f;
+
+        Runtime.Destroy(characterPosition.SceneObject);
+        Runtime.Destroy(targetPosition.SceneObject);
+
+        tutorialSetting.penPicture = Runtime.Instantiate(tutorialPen);
+        setView();
+    }
+
+    protected override void Start()
+    {
+        if (character != null && Adjustment.instance != null) character.rigidbody2D.Mass = Adjustment.instance.characterMass;
+    }
+
+    public void setView()
+    {
+        var (halfHeight, y) = CameraFit(Runtime.Screen.Width, Runtime.Screen.Height, GlobalConfig.IS_IPHONEX);
+        var camera = Runtime.Rendering.MainCamera;
+        if (camera != null) camera.OrthographicSize = halfHeight;
+        var offset = new Vector3(0f, y, 0f);
+        if (GameUIController.instance != null) GameUIController.instance.eitorEdges.Transform.Position = offset;
+        Transform.Position = offset;
+    }
+
+    /// <summary>
+    /// The camera's half-height and the level's vertical shift for a screen. Tall screens (height/width
+    /// above 1.77) keep the width and move the level down under the top bar; others fit the height.
+    /// </summary>
+    public static (float HalfHeight, float Y) CameraFit(int width, int height, bool notched)
+    {
+        var r = (float)height / width;
+        var a = r * 887f;
+        if (r > 1.77f)
+        {
+            var c = a * 0.5f - 736f - 105f;
+            if (notched) c -= 105f;
+            return (a / 1920f * 5f, 10f / a * c);
+        }
+        var b = a - 105f;
+        return (5f / (b * 10f / a / 7.6666665f), -(10f / a) * (a * 0.5f - b * 0.5f));
+    }
+}

@@ -1,0 +1,78 @@
+using Inkfall.Engine.Core;
+using Inkfall.Engine.Graphics;
+using Inkfall.Engine.Physics;
+using Inkfall.Game.Content;
+using Inkfall.Game.Play;
+using Inkfall.Game.Scenes;
+using Inkfall.Game.Scenes.Templates;
+using Microsoft.Xna.Framework;
+
+namespace Inkfall.Game.Levels;
+
+/// <summary>
+/// Answers "levels/Level_N" with a level template built from content/levels/Level_N.json. A file that
+/// is missing gives no level; a damaged one is reported once, naming the file and field, and gives no level too.
+/// </summary>
+public static class LevelLoader
+{
+    public const string Folder = "levels";
+
+    public static void Register(Runtime runtime) =>
+        runtime.Resources.RegisterTemplateResolver(Folder, name => Load(runtime, name));
+
+    private static SceneObject? Load(Runtime runtime, string name)
+    {
+        var text = runtime.Resources.LoadText($"{Folder}/{name}");
+        return text == null ? null : FromText(runtime, name, text);
+    }
+
+    /// <summary>The template of a level file's text, or null with one logged error when the text is at fault.</summary>
+    public static SceneObject? FromText(Runtime runtime, string name, string text)
+    {
+        try
+        {
+            return Build(runtime, name, LevelFileReader.Parse(text, $"{Folder}/{name}.json"));
+        }
+        catch (LevelFileException e)
+        {
+            runtime.Log.Error($"level file {e.Message}");
+            return null;
+        }
+    }
+
+    public static SceneObject Build(Runtime runtime, string name, LevelFile file)
+    {
+        var root = runtime.CreateTemplate(name);
+        var characterMarker = runtime.CreateObject("CharacterPosition", root.Transform);
+        characterMarker.Transform.LocalPosition = new Vector3(file.Character, 0f);
+        var targetMarker = runtime.CreateObject("TargetPosition", root.Transform);
+        targetMarker.Transform.LocalPosition = new Vector3(file.Target, 0f);
+        targetMarker.Transform.LocalScale = new Vector3(file.TargetScale, file.TargetScale, 1f);
+
+        var tutorialObject = runtime.CreateObject("TutorialSetting", root.Transform);
+        var tutorial = tutorialObject.AddComponent<TutorialSetting>();
+        tutorial.tutorialType = file.Tutorial.Type == "Auto" ? TutorialType.Auto : TutorialType.Manual;
+        tutorial.intervalTime = file.Tutorial.IntervalTime;
+        tutorial.clipTime = file.Tutorial.ClipTime;
+        tutorial.allDashed = file.Tutorial.Paths.Select(p => HintPicture.Create(runtime, p.Points, tutorialObject.Transform)).ToArray();
+        // The file says which end the pen starts from; the setting's flag is relative to the traced chain.
+        tutorial.isRevert = file.Tutorial.Paths.Select((p, i) => HintPicture.IsRevertFor(tutorial.allDashed[i], p.Points, p.IsRevert)).ToArray();
+
+        var obstacles = runtime.CreateObject("Obstacles", root.Transform);
+        var bodies = new Dictionary<string, RigidBody?>(StringComparer.Ordinal);
+        foreach (var o in file.Obstacles)
+        {
+            var obj = ObstacleFactory.Create(runtime, o, obstacles.Transform, id => bodies.GetValueOrDefault(id));
+            if (o.Id != null) bodies[o.Id] = obj.GetComponent<RigidBody>();
+        }
+
+        var level = root.AddComponent<Play.Level>();
+        level.characterPosition = characterMarker.Transform;
+        level.targetPosition = targetMarker.Transform;
+        level.characterPrefab = runtime.Resources.LoadTemplate(ActorTemplates.CharacterPath)!;
+        level.targetPrefab = runtime.Resources.LoadTemplate(ActorTemplates.TargetPath)!;
+        level.tutorialPen = PenTemplate.Get(runtime);
+        level.tutorialSetting = tutorial;
+        return root;
+    }
+}

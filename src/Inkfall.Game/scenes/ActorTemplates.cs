@@ -1,0 +1,50 @@
+using Inkfall.Engine.Core;
+using Inkfall.Engine.Graphics;
+using Inkfall.Engine.Physics;
+using Inkfall.Game.Content;
+using Inkfall.Game.Play;
+using Inkfall.Game.Scenes.Templates;
+using Microsoft.Xna.Framework;
+
+namespace Inkfall.Game.Scenes;
+
+/// <summary>The physical actors every level spawns: the character and the target, one template each per run.</summary>
+public static class ActorTemplates
+{
+    public const string CharacterPath = "templates/CharacterBody";
+    public const string TargetPath = "templates/TargetBody";
+
+    public static void Register(Runtime runtime)
+    {
+        runtime.Resources.RegisterTemplate(CharacterPath, () => BuildCharacter(runtime));
+        runtime.Resources.RegisterTemplate(TargetPath, () => BuildTarget(runtime));
+    }
+
+    private static SceneObject BuildCharacter(Runtime runtime)
+    {
+        var root = runtime.CreateTemplate("Character");
+        root.Tag = Character.TagName;
+        runtime.Instantiate(CharacterTemplate.Get(runtime), root.Transform);
+        // Held still until the first release; the controller makes it dynamic then.
+        var body = root.AddComponent<RigidBody>();
+        body.BodyType = RigidBodyType.Kinematic;
+        var circle = root.AddComponent<CircleCollider>();
+        circle.Radius = CharacterTemplate.Radius;
+        circle.SharedMaterial = GameMaterials.For(runtime).Character;
+        root.AddComponent<Character>();
+        return root;
+    }
+
+    private static SceneObject BuildTarget(Runtime runtime)
+    {
+        // The root carries the physics and takes the scale the level gives it; the animated picture hangs below.
+        var root = runtime.CreateTemplate("Target");
+        runtime.Instantiate(TargetTemplate.Get(runtime), root.Transform);
+        var trigger = root.AddComponent<CircleCollider>();
+        trigger.Radius = TargetTemplate.BodyRadius;
+        trigger.IsTrigger = true;
+        trigger.SharedMaterial = GameMaterials.For(runtime).Target;
+        root.AddComponent<Target>();
+        return root;
+    }
+}
