@@ -105,7 +105,15 @@ public sealed partial class DrawingFixture : IDisposable
     }
 
     /// <summary>Moves the held finger in a straight line at hand speed, one frame per step; <paramref name="everyFrame"/> runs after each.</summary>
-    public void MoveTo(Vector2 world, Action? everyFrame = null, float speed = HandSpeed)
+    public void MoveTo(Vector2 world, Action? everyFrame = null, float speed = HandSpeed) =>
+        MoveUntil(world, () =>
+        {
+            everyFrame?.Invoke();
+            return false;
+        }, speed);
+
+    /// <summary>Moves toward the point and stops at the first frame after which the condition holds; false when it never did.</summary>
+    public bool MoveUntil(Vector2 world, Func<bool> condition, float speed = HandSpeed)
     {
         var start = _finger;
         var frames = Math.Max(1, (int)MathF.Ceiling(Vector2.Distance(start, world) / (speed / 60f)));
@@ -114,16 +122,9 @@ public sealed partial class DrawingFixture : IDisposable
             _finger = Vector2.Lerp(start, world, i / (float)frames);
             Host.MoveWorld(_finger);
             Host.Step();
-            everyFrame?.Invoke();
+            if (condition()) return true;
         }
-    }
-
-    /// <summary>Moves until the condition holds after a frame; false when the end is reached first.</summary>
-    public bool MoveUntil(Vector2 world, Func<bool> condition)
-    {
-        var reached = false;
-        MoveTo(world, () => reached |= condition());
-        return reached;
+        return false;
     }
 
     public void Release()

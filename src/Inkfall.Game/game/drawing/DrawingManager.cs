@@ -206,6 +206,8 @@ public sealed partial class DrawingManager : Component
         newVerticies_.Clear();
         newVerticies2.Clear();
         var pointer = mousePointer.Transform.Position;
+        // A stroke whose release was lost over the interface never reset the count; a new body starts at one point.
+        posCount = 0;
         pathLineRenderer.PositionCount = 1;
         pathLineRenderer.SetPosition(0, pointer + new Vector3(0f, 0f, 1f));
         var first = ToBodySpace(pointer);
