@@ -100,6 +100,7 @@ public sealed class StrokeBodyTests : IDisposable
         _f.MoveTo(new Vector2(-1f, 3f));
         var unfinished = _f.CurrentLine();
         var entries = _f.Manager.newVerticies.Count;
+        var points = unfinished.GetComponent<LineRenderer>()!.PositionCount;
         _f.OverInterface = true;
         _f.Release();
         _f.OverInterface = false;
@@ -110,22 +111,34 @@ public sealed class StrokeBodyTests : IDisposable
         Assert.Equal(Layers.NameToLayer("OnDraw"), unfinished.Layer);
         Assert.Equal(entries, _f.Manager.newVerticies.Count);
 
+        // Down over the interface, then moved and released in the play area: nothing at all, and the
+        // unfinished stroke is not continued.
+        PressOverInterfaceAndDrag();
+        Assert.Equal(points, unfinished.GetComponent<LineRenderer>()!.PositionCount);
+        Assert.Equal(entries, _f.Manager.newVerticies.Count);
+        Assert.Single(_f.Lines());
+        Assert.Empty(_f.Dots());
+
         var next = _f.Stroke(new Vector2(1f, 4f), new Vector2(2f, 4f));
         Assert.Equal("Drawing1", next.Name);
         var nextEntries = _f.Manager.newVerticies.Count;
         var nextPoints = next.GetComponent<LineRenderer>()!.PositionCount;
 
-        // Down over the interface, then moved and released in the play area: nothing at all.
-        _f.OverInterface = true;
-        _f.Press(new Vector2(-2f, -1f));
-        _f.OverInterface = false;
-        _f.MoveTo(new Vector2(-1f, -1f));
-        _f.Release();
+        PressOverInterfaceAndDrag();
         Assert.Equal(2, _f.Lines().Count);
         Assert.Empty(_f.Dots());
         Assert.Equal(nextEntries, _f.Manager.newVerticies.Count);
         Assert.Equal(nextPoints, next.GetComponent<LineRenderer>()!.PositionCount);
         Assert.True(unfinished.GetComponent<RigidBody>()!.IsKinematic);
+    }
+
+    private void PressOverInterfaceAndDrag()
+    {
+        _f.OverInterface = true;
+        _f.Press(new Vector2(-2f, -1f));
+        _f.OverInterface = false;
+        _f.MoveTo(new Vector2(-1f, -1f));
+        _f.Release();
     }
 
     [Fact]

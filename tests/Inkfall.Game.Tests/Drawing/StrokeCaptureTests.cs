@@ -125,6 +125,17 @@ public sealed class StrokeCaptureTests : IDisposable
     }
 
     [Fact]
+    public void A_press_on_a_trigger_may_draw_at_once()
+    {
+        _f.Press(DrawingFixture.TargetCentre);
+        Assert.Single(_f.Manager.newVerticies);
+        _f.MoveTo(DrawingFixture.TargetCentre + new Vector2(1f, 0f));
+        Assert.Single(_f.Lines());
+        // The goal's trigger refuses nothing: the stroke begins with the first move past 0.05, inside it.
+        Assert.InRange(_f.Manager.newVerticies[0].X, DrawingFixture.TargetCentre.X + 0.05f, DrawingFixture.TargetCentre.X + 0.1f + 1e-3f);
+    }
+
+    [Fact]
     public void The_pointer_object_follows_the_finger_through_its_spring()
     {
         _f.Press(new Vector2(-2f, 3f));
