@@ -60,7 +60,7 @@ public sealed partial class DrawingManager : Component
     private Vector2 touchDownPosition;
     private bool isBeginDrawOnTouch;
 
-    // Not in the table of fields: the pointer object's parts, the query buffers, and whether the current
+    // Working state of our own: the pointer object's parts, the query buffers, and whether the current
     // press was seen going down (a press whose down was skipped over the interface is ignored to its release).
     private TargetJoint _pointerJoint = null!;
     private RigidBody _pointerBody = null!;
