@@ -5,10 +5,10 @@ namespace Inkfall.Desktop;
 
 /// <summary>What the command line asked for.</summary>
 public sealed record HostOptions(string DataFolder, string? Scene, int ScreenshotFrames, string? ScreenshotPath,
-    Point? Size = null, string? ScriptPath = null)
+    Point? Size = null, string? ScriptPath = null, int? Level = null)
 {
     public const string Usage =
-        "usage: Inkfall [--data-dir DIR] [--scene NAME] [--size WxH] [--script FILE] [--screenshot FRAMES FILE.png]";
+        "usage: Inkfall [--data-dir DIR] [--scene NAME] [--level N] [--size WxH] [--script FILE] [--screenshot FRAMES FILE.png]";
 
     private const int MaxSide = 8192;
 
@@ -20,6 +20,7 @@ public sealed record HostOptions(string DataFolder, string? Scene, int Screensho
         string? script = null;
         Point? size = null;
         var frames = 0;
+        int? level = null;
         for (var i = 0; i < args.Count; i++)
         {
             switch (args[i])
@@ -29,6 +30,11 @@ public sealed record HostOptions(string DataFolder, string? Scene, int Screensho
                     break;
                 case "--scene" when i + 1 < args.Count:
                     scene = args[++i];
+                    break;
+                case "--level" when i + 1 < args.Count:
+                    if (!int.TryParse(args[++i], NumberStyles.None, CultureInfo.InvariantCulture, out var n) || n < 1)
+                        return (null, $"--level needs a level number of at least 1, not \"{args[i]}\"");
+                    level = n;
                     break;
                 case "--size" when i + 1 < args.Count:
                     size = ParseSize(args[++i]);
@@ -47,7 +53,7 @@ public sealed record HostOptions(string DataFolder, string? Scene, int Screensho
                     return (null, $"unknown or incomplete option \"{args[i]}\"");
             }
         }
-        return (new HostOptions(Engine.Storage.DataFolder.Resolve(args, getEnv), scene, frames, screenshot, size, script), null);
+        return (new HostOptions(Engine.Storage.DataFolder.Resolve(args, getEnv), scene, frames, screenshot, size, script, level), null);
     }
 
     private static Point? ParseSize(string text)

@@ -28,7 +28,7 @@ public static class Program
         }
         using var runtime = new Runtime(new RuntimeOptions { DataFolder = options.DataFolder });
         GameSetup.Install(runtime);
-        var scene = options.Scene ?? GameSetup.DefaultScene;
+        var scene = options.Level is { } level ? GameSetup.StartOnLevel(level) : options.Scene ?? GameSetup.DefaultScene;
         if (!runtime.Scenes.IsRegistered(scene))
         {
             runtime.Log.Error($"no scene named \"{scene}\"; known scenes: {string.Join(", ", runtime.Scenes.Names)}");

@@ -1,6 +1,9 @@
 using Inkfall.Engine.Core;
 using Inkfall.Game.Common;
+using Inkfall.Game.Levels;
+using Inkfall.Game.Play;
 using Inkfall.Game.Scenes;
+using Inkfall.Game.Scenes.Templates;
 
 namespace Inkfall.Game;
 
@@ -8,13 +11,28 @@ namespace Inkfall.Game;
 public static class GameSetup
 {
     /// <summary>The scene a host starts with when it is not told otherwise.</summary>
-    public const string DefaultScene = SandboxScene.Name;
+    public const string DefaultScene = GameScenes.Boot;
 
     /// <summary>Binds the game's process-wide objects to this run and registers every scene; call before the first load.</summary>
     public static void Install(Runtime runtime)
     {
         GameRuntime.Begin(runtime);
+        ActorTemplates.Register(runtime);
+        LevelLoader.Register(runtime);
+        BootScene.Register(runtime);
+        StartPageScene.Register(runtime);
+        GameScene.Register(runtime);
+        LevelTestScene.Register(runtime);
         SandboxScene.Register(runtime);
         AdsDemoScene.Register(runtime);
+        GameTemplates.Register(runtime);
+        EffectsScene.Register(runtime);
+    }
+
+    /// <summary>Opens the game on one level, as the level list's button of that number does; returns the scene to load.</summary>
+    public static string StartOnLevel(int levelIndex)
+    {
+        Demo.Level.targetLevelName = "Level_" + levelIndex.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        return GameScenes.Game;
     }
 }

@@ -10,6 +10,7 @@ public static class Program
     {
         ["art"] = ("draw every sprite into content/sprites [--out content-folder]", Art.ArtCommand.Run),
         ["sound"] = ("synthesise every clip into content/Audio [--out content-folder]", Sound.SoundCommand.Run),
+        ["verify"] = (Verify.VerifyCommand.Help, Verify.VerifyCommand.Run),
         ["prefs-writer"] = ("saves preferences in DIR forever (for the kill test)", PrefsWriterCommand.Run),
     };
 

@@ -13,6 +13,8 @@ public struct Particle
     public float Lifetime;
     public float Rotation;
     public float Spin;
+    /// <summary>This particle's share of the burst's size, 1 without size variation.</summary>
+    public float SizeScale;
 }
 
 /// <summary>A particle as drawn: centre and size in world space (screen pixels under a canvas).</summary>
@@ -46,6 +48,18 @@ public sealed class ParticleBurst : Renderer
     public float Direction { get; set; } = 90f;
     public float Spread { get; set; } = 360f;
     public float SpinMax { get; set; }
+
+    /// <summary>Share of its speed a particle loses per second (0: none), so puffs slow down and hang.</summary>
+    public float Drag { get; set; }
+
+    /// <summary>0..1: each particle's size is scaled by a random factor between 1 - this and 1.</summary>
+    public float SizeVariation { get; set; }
+
+    /// <summary>Particles start this far out along their direction instead of at the centre.</summary>
+    public float StartRadius { get; set; }
+
+    /// <summary>Each particle starts at a random turn, so sparkles do not all point the same way.</summary>
+    public bool RandomRotation { get; set; }
     public bool EmitOnEnable { get; set; } = true;
     /// <summary>Setting it starts the random source again.</summary>
     public int Seed
@@ -85,12 +99,16 @@ public sealed class ParticleBurst : Renderer
             var angle = MathHelper.ToRadians(Direction + (float)(_random.NextDouble() - 0.5) * Spread);
             var speed = Lerp(SpeedMin, SpeedMax);
             var (s, c) = MathF.SinCos(angle);
+            var direction = new Vector2(c, s);
+            // The extra draws happen only when asked for, so older bursts keep their seeded look.
             _particles.Add(new Particle
             {
-                Velocity = new Vector2(c, s) * speed,
+                Position = direction * StartRadius,
+                Velocity = direction * speed,
                 Lifetime = MathF.Max(1e-3f, Lerp(LifetimeMin, LifetimeMax)),
-                Rotation = 0f,
                 Spin = Lerp(-SpinMax, SpinMax),
+                SizeScale = SizeVariation > 0f ? 1f - SizeVariation * (float)_random.NextDouble() : 1f,
+                Rotation = RandomRotation ? (float)_random.NextDouble() * 360f : 0f,
             });
         }
     }
@@ -111,6 +129,7 @@ public sealed class ParticleBurst : Renderer
             p.Age += dt;
             if (p.Age >= p.Lifetime) { _particles.RemoveAt(i); continue; }
             p.Velocity += Gravity * dt;
+            if (Drag > 0f) p.Velocity *= MathF.Exp(-Drag * dt);
             p.Position += p.Velocity * dt;
             p.Rotation += p.Spin * dt;
             _particles[i] = p;
@@ -125,7 +144,7 @@ public sealed class ParticleBurst : Renderer
         {
             var life = p.Age / p.Lifetime;
             var world = Transform.TransformPoint(new Vector3(p.Position, 0f));
-            into.Add(new ParticleSprite(new Vector2(world.X, world.Y), MathHelper.Lerp(StartSize, EndSize, life) * scale, p.Rotation + Transform.Rotation, ColorOverLife.Evaluate(life)));
+            into.Add(new ParticleSprite(new Vector2(world.X, world.Y), MathHelper.Lerp(StartSize, EndSize, life) * p.SizeScale * scale, p.Rotation + Transform.Rotation, ColorOverLife.Evaluate(life)));
         }
     }
 

@@ -37,9 +37,10 @@ internal sealed class TriggerScanner
             foreach (var piece in trigger.Fixtures)
             {
                 _piece = piece;
-                for (var i = 0; i < piece.ProxyCount; i++)
+                // The box comes from the body's current place: a fixture's proxy copy can lag a teleported static body.
+                for (var i = 0; i < piece.Shape.ChildCount; i++)
                 {
-                    var box = piece.Proxies[i].AABB;
+                    piece.Shape.ComputeAABB(out var box, ref _pieceTransform, i);
                     _world.Engine.QueryAABB(_report, ref box);
                 }
             }

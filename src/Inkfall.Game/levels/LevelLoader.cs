@@ -4,6 +4,7 @@ using Inkfall.Engine.Physics;
 using Inkfall.Game.Content;
 using Inkfall.Game.Play;
 using Inkfall.Game.Scenes;
+using Inkfall.Game.Scenes.Templates;
 using Microsoft.Xna.Framework;
 
 namespace Inkfall.Game.Levels;
@@ -22,7 +23,12 @@ public static class LevelLoader
     private static SceneObject? Load(Runtime runtime, string name)
     {
         var text = runtime.Resources.LoadText($"{Folder}/{name}");
-        if (text == null) return null;
+        return text == null ? null : FromText(runtime, name, text);
+    }
+
+    /// <summary>The template of a level file's text, or null with one logged error when the text is at fault.</summary>
+    public static SceneObject? FromText(Runtime runtime, string name, string text)
+    {
         try
         {
             return Build(runtime, name, LevelFileReader.Parse(text, $"{Folder}/{name}.json"));
@@ -49,7 +55,8 @@ public static class LevelLoader
         tutorial.intervalTime = file.Tutorial.IntervalTime;
         tutorial.clipTime = file.Tutorial.ClipTime;
         tutorial.allDashed = file.Tutorial.Paths.Select(p => HintPicture.Create(runtime, p.Points, tutorialObject.Transform)).ToArray();
-        tutorial.isRevert = file.Tutorial.Paths.Select(p => p.IsRevert).ToArray();
+        // The file says which end the pen starts from; the setting's flag is relative to the traced chain.
+        tutorial.isRevert = file.Tutorial.Paths.Select((p, i) => HintPicture.IsRevertFor(tutorial.allDashed[i], p.Points, p.IsRevert)).ToArray();
 
         var obstacles = runtime.CreateObject("Obstacles", root.Transform);
         var bodies = new Dictionary<string, RigidBody?>(StringComparer.Ordinal);
@@ -64,7 +71,7 @@ public static class LevelLoader
         level.targetPosition = targetMarker.Transform;
         level.characterPrefab = runtime.Resources.LoadTemplate(ActorTemplates.CharacterPath)!;
         level.targetPrefab = runtime.Resources.LoadTemplate(ActorTemplates.TargetPath)!;
-        level.tutorialPen = runtime.Resources.LoadTemplate(ActorTemplates.PenPath)!;
+        level.tutorialPen = PenTemplate.Get(runtime);
         level.tutorialSetting = tutorial;
         return root;
     }

@@ -32,7 +32,7 @@ public static class AdsDemoScene
         camera.OrthographicSize = 5f;
         camera.BackgroundColor = Background;
 
-        if (runtime.Objects.FindFirst<AdsControl>() == null) runtime.CreateObject("AdsControl").AddComponent<AdsControl>();
+        ServiceObjects.Ensure(runtime);
 
         var canvas = runtime.CreateObject("AdsDemoCanvas").AddComponent<Canvas>();
         var demo = canvas.AddComponent<AdsDemo>();

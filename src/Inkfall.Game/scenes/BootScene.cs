@@ -7,5 +7,9 @@ namespace Inkfall.Game.Scenes;
 public static class BootScene
 {
     public static void Register(Runtime runtime) =>
-        runtime.Scenes.Register(GameScenes.Boot, static r => r.CreateObject("Main").AddComponent<Main>());
+        runtime.Scenes.Register(GameScenes.Boot, static r =>
+        {
+            ServiceObjects.Ensure(r);
+            r.CreateObject("Main").AddComponent<Main>();
+        });
 }

@@ -3,6 +3,7 @@ using Inkfall.Engine.Physics;
 using Inkfall.Game.Content;
 using Inkfall.Game.Play;
 using Inkfall.Game.Scenes.Parts;
+using Inkfall.Game.Scenes.Templates;
 using Inkfall.Game.Screenshots;
 using Inkfall.Game.UI;
 using Microsoft.Xna.Framework;
@@ -19,6 +20,7 @@ public static class GameScene
 
     private static void Build(Runtime runtime)
     {
+        ServiceObjects.Ensure(runtime);
         SceneKit.AddCamera(runtime);
         var drawing = DrawingPart.Create(runtime);
         AddAdjustment(runtime, drawing.DrawingManager);
@@ -29,7 +31,6 @@ public static class GameScene
         ui.eitorEdges = AddEdges(runtime);
 
         var (capture, region) = AddScreenShotRegion(runtime);
-        var effects = EffectSlots.For(runtime);
 
         // Created switched off so that every reference is in place before its creation step loads the level.
         var holder = runtime.CreateObject("GameController");
@@ -37,11 +38,11 @@ public static class GameScene
         var controller = holder.AddComponent<GameController>();
         controller.drawingManager = drawing.DrawingManager;
         controller.inkController = drawing.InkController;
-        controller.effectTargetShow = effects.TargetShow;
-        controller.effectTargetShow2 = effects.TargetShow2;
-        controller.effectTargetHide = effects.TargetHide;
-        controller.effectTargetBomb = effects.TargetBomb;
-        controller.effectCharacterBomb = effects.CharacterBomb;
+        controller.effectTargetShow = EffectTemplates.TargetShow(runtime);
+        controller.effectTargetShow2 = EffectTemplates.TargetShow2(runtime);
+        controller.effectTargetHide = EffectTemplates.TargetHide(runtime);
+        controller.effectTargetBomb = EffectTemplates.TargetBomb(runtime);
+        controller.effectCharacterBomb = EffectTemplates.CharacterBomb(runtime);
         controller.screenShotCapture = capture;
         controller.screenShotRegion = region;
         holder.SetActive(true);
@@ -53,7 +54,7 @@ public static class GameScene
         var a = runtime.CreateObject("Adjustment").AddComponent<Adjustment>();
         a.characterFriction = 0.6f;
         a.characterBounciness = 0.1f;
-        a.characterScale = ActorTemplates.CharacterSize;
+        a.characterScale = 1f;
         a.characterMass = 1f;
         a.targetFriction = 0.5f;
         a.targetBounciness = 0f;
@@ -82,8 +83,7 @@ public static class GameScene
         foreach (var side in new[] { "Left", "Right", "Bottom", "Top" })
         {
             var edge = runtime.CreateObject("Edge" + side, edges.Transform);
-            var box = edge.AddComponent<BoxCollider>();
-            box.IsTrigger = true;
+            edge.AddComponent(new BoxCollider { IsTrigger = true });
             edge.AddComponent<GameEdges>();
         }
         edges.AddComponent<EdgeLayout>();

@@ -15,6 +15,7 @@ public static class LevelTestScene
 
     private static void Build(Runtime runtime)
     {
+        ServiceObjects.Ensure(runtime);
         SceneKit.AddCamera(runtime);
         var canvas = SceneKit.AddCanvas(runtime, "LevelTestCanvas");
 

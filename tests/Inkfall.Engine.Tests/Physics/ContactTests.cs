@@ -44,6 +44,21 @@ public sealed class ContactTests
     }
 
     [Fact]
+    public void AStaticTriggerMovedWithItsParentNoticesABodyAtItsNewPlace()
+    {
+        using var f = new PhysicsFixture();
+        var parent = f.Runtime.CreateObject("edges");
+        var (zone, zoneCalls) = StaticTrigger(f, Vector2.Zero, new Vector2(2f, 1f));
+        zone.Transform.SetParent(parent.Transform);
+        f.Step();
+        parent.Transform.Position = new Vector3(0f, -5f, 0f);
+        f.Step();
+        f.Ball(new Vector2(0f, -5f), 0.25f, RigidBodyType.Kinematic, "character");
+        f.Step(2);
+        Assert.Equal(new[] { "trigger-enter:character" }, zoneCalls.Calls);
+    }
+
+    [Fact]
     public void TwoCollidersWithoutRigidBodiesNeverTouch()
     {
         using var f = new PhysicsFixture();

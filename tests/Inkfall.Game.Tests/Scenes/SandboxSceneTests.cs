@@ -13,7 +13,7 @@ public sealed class SandboxSceneTests : IDisposable
     public SandboxSceneTests()
     {
         GameSetup.Install(_host.Runtime);
-        _host.LoadScene(GameSetup.DefaultScene);
+        _host.LoadScene(SandboxScene.Name);
         _host.Step();
     }
 

@@ -7,12 +7,13 @@ using Microsoft.Xna.Framework;
 namespace Inkfall.Game.Scenes;
 
 /// <summary>A plain start page until the chapter menus arrive: play the stored level, or open the level list.</summary>
-public static class StartScene
+public static class StartPageScene
 {
     public static void Register(Runtime runtime) => runtime.Scenes.Register(GameScenes.Start, Build);
 
     private static void Build(Runtime runtime)
     {
+        ServiceObjects.Ensure(runtime);
         SceneKit.AddCamera(runtime);
         var canvas = SceneKit.AddCanvas(runtime, "StartCanvas");
         var title = SceneKit.AddLabel(runtime, "Title", canvas.Transform, "Inkfall", 180, new Vector2(1000, 260), new Color(60, 64, 92));

@@ -1,0 +1,132 @@
+using Inkfall.Engine.Core;
+using Inkfall.Engine.Hosting;
+using Inkfall.Game;
+using Inkfall.Game.Drawing;
+using Inkfall.Game.Play;
+using Microsoft.Xna.Framework;
+
+namespace Inkfall.Tools.Verify;
+
+public enum PlayOutcome { Won, Lost, TimedOut, NoLevel }
+
+public sealed record PlayResult(int Level, PlayOutcome Outcome, int Stars, int UsedInk, int LimitInk, double SecondsToEnd)
+{
+    public float Share => LimitInk > 0 ? InkHelper.usedShare(UsedInk, LimitInk) : 0f;
+}
+
+/// <summary>How the hint is drawn: the hand's speed in world units a second and an offset from the dashes.</summary>
+public sealed record Stroke(float Speed, Vector2 Offset)
+{
+    public static readonly Stroke Normal = new(3f, Vector2.Zero);
+}
+
+/// <summary>
+/// Plays a level headless through the real game scene and the real pointer, as a player would: draw
+/// the level's hint chains one after the other (or tap once), then wait for a win, a loss or 20 s.
+/// </summary>
+public static class LevelPlaythrough
+{
+    private const double GiveUpSeconds = 20;
+    private const int Width = 1080;
+    private const int Height = 1920;
+
+    public static PlayResult DrawHint(int level, Stroke stroke, string? contentRoot = null) =>
+        Play(level, contentRoot, (host, setting) =>
+        {
+            foreach (var path in setting.Paths)
+            {
+                if (path.Length == 0) continue;
+                DrawPolyline(host, path.Select(p => new Vector2(p.X, p.Y) + stroke.Offset).ToArray(), stroke.Speed);
+                host.StepSeconds(0.1);
+            }
+        });
+
+    /// <summary>One tap on the emptiest spot of the screen: a level that this wins is trivial.</summary>
+    public static PlayResult Tap(int level, string? contentRoot = null) =>
+        Play(level, contentRoot, (host, _) =>
+        {
+            var spot = EmptiestSpot(host.Runtime);
+            host.PressWorld(spot);
+            host.Step(2);
+            host.ReleaseWorld(spot);
+            host.Step();
+        });
+
+    private static PlayResult Play(int level, string? contentRoot, Action<HeadlessHost, Game.Content.TutorialSetting> draw)
+    {
+        using var host = new HeadlessHost(new RuntimeOptions
+        {
+            ContentRoot = contentRoot ?? Path.Combine(AppContext.BaseDirectory, "content"),
+            ThrowOnComponentError = true,
+        }, Width, Height);
+        host.Runtime.Log.WriteToConsole = false;
+        GameSetup.Install(host.Runtime);
+        host.LoadScene(GameSetup.StartOnLevel(level));
+        host.Step();
+        var controller = GameController.instance!;
+        if (controller.currentLevel == null) return new PlayResult(level, PlayOutcome.NoLevel, 0, 0, 0, 0);
+        // Let the target appear before drawing, as a player would.
+        host.StepSeconds(0.4);
+        draw(host, controller.currentLevel.tutorialSetting);
+        var start = host.Runtime.Clock.TimeAsDouble;
+        while (host.Runtime.Clock.TimeAsDouble - start < GiveUpSeconds)
+        {
+            if (controller.isWin) break;
+            if (controller.currentLevel.character is null or { IsDestroyed: true }) break;
+            host.Step();
+        }
+        var ink = controller.inkController;
+        var seconds = host.Runtime.Clock.TimeAsDouble - start;
+        var outcome = controller.isWin ? PlayOutcome.Won
+            : controller.currentLevel.character is null or { IsDestroyed: true } ? PlayOutcome.Lost
+            : PlayOutcome.TimedOut;
+        var stars = outcome == PlayOutcome.Won ? InkHelper.usedInkToStars(InkHelper.usedShare(ink.usedInk, ink.limitInk)) : 0;
+        return new PlayResult(level, outcome, stars, ink.usedInk, ink.limitInk, seconds);
+    }
+
+    /// <summary>Press at the first point, move along the polyline at a steady speed one frame at a time, release at the end.</summary>
+    private static void DrawPolyline(HeadlessHost host, Vector2[] points, float speed)
+    {
+        host.PressWorld(points[0]);
+        host.Step();
+        var step = speed * (float)host.FrameDelta;
+        var at = points[0];
+        for (var i = 1; i < points.Length; i++)
+        {
+            while (Vector2.Distance(at, points[i]) > step)
+            {
+                at += Vector2.Normalize(points[i] - at) * step;
+                host.MoveWorld(at);
+                host.Step();
+            }
+            at = points[i];
+            host.MoveWorld(at);
+            host.Step();
+        }
+        // A hand rests a moment at the end of a stroke before lifting.
+        host.Step(6);
+        host.ReleaseWorld(at);
+        host.Step();
+    }
+
+    private static Vector2 EmptiestSpot(Runtime runtime)
+    {
+        var camera = runtime.Rendering.MainCamera!;
+        var centre = camera.Transform.Position;
+        var things = runtime.Objects.All
+            .Where(o => o.ActiveInHierarchy && o.GetComponent<Engine.Physics.Collider>() != null && o.Name != "MousePointer")
+            .Select(o => new Vector2(o.Transform.Position.X, o.Transform.Position.Y)).ToList();
+        var best = new Vector2(centre.X, centre.Y);
+        var bestDistance = -1f;
+        for (var gx = -3; gx <= 3; gx++)
+            for (var gy = -5; gy <= 4; gy++)
+            {
+                var p = new Vector2(centre.X + gx * camera.HalfWidth / 4f, centre.Y + gy * camera.OrthographicSize / 6f);
+                var d = things.Count == 0 ? float.MaxValue : things.Min(t => Vector2.Distance(t, p));
+                if (d <= bestDistance) continue;
+                best = p;
+                bestDistance = d;
+            }
+        return best;
+    }
+}

@@ -1,0 +1,112 @@
+using System.Globalization;
+using System.Text.Json;
+using Microsoft.Xna.Framework;
+
+namespace Inkfall.Tools.Verify;
+
+/// <summary>
+/// verify [--levels A-B] [--fair] [--json]: plays each level by drawing its hint, and once with a lone
+/// tap; exits 1 when a level is not won by its hint (or, with --fair, by a slightly sloppy hand) or is
+/// won by the tap.
+/// </summary>
+public static class VerifyCommand
+{
+    public const string Help = "play every level headless by drawing its hint; --levels A-B, --fair, --json";
+
+    public static int Run(string[] args)
+    {
+        var (from, to) = (1, LastLevelOnDisk());
+        var fair = false;
+        var json = false;
+        for (var i = 0; i < args.Length; i++)
+        {
+            switch (args[i])
+            {
+                case "--levels" when i + 1 < args.Length && TryRange(args[++i], out from, out to):
+                    break;
+                case "--fair":
+                    fair = true;
+                    break;
+                case "--json":
+                    json = true;
+                    break;
+                default:
+                    Console.Error.WriteLine($"verify: unknown or incomplete option \"{args[i]}\"\n{Help}");
+                    return 2;
+            }
+        }
+        var reports = new List<LevelReport>();
+        for (var level = from; level <= to; level++)
+        {
+            if (!json) Progress(level - from, to - from + 1);
+            reports.Add(LevelReport.Make(level, fair));
+        }
+        if (!json) Progress(to - from + 1, to - from + 1);
+        if (json) Console.WriteLine(JsonSerializer.Serialize(reports, new JsonSerializerOptions { WriteIndented = true, Converters = { new System.Text.Json.Serialization.JsonStringEnumConverter() } }));
+        else foreach (var r in reports) Console.WriteLine(r.Line());
+        var bad = reports.Count(r => !r.Passed);
+        if (!json) Console.WriteLine(bad == 0 ? $"all {reports.Count} levels pass" : $"{bad} of {reports.Count} levels fail");
+        return bad == 0 ? 0 : 1;
+    }
+
+    public static bool TryRange(string text, out int from, out int to)
+    {
+        var parts = text.Split('-');
+        from = to = 0;
+        var ok = parts.Length is 1 or 2
+            && int.TryParse(parts[0], NumberStyles.None, CultureInfo.InvariantCulture, out from)
+            && int.TryParse(parts[^1], NumberStyles.None, CultureInfo.InvariantCulture, out to);
+        return ok && from >= 1 && to >= from;
+    }
+
+    private static int LastLevelOnDisk()
+    {
+        var folder = Path.Combine(AppContext.BaseDirectory, "content", "levels");
+        var numbers = Directory.Exists(folder)
+            ? Directory.GetFiles(folder, "Level_*.json").Select(f => int.TryParse(Path.GetFileNameWithoutExtension(f)[6..], out var n) ? n : 0)
+            : [];
+        return Math.Max(1, numbers.DefaultIfEmpty(1).Max());
+    }
+
+    private static void Progress(int done, int total)
+    {
+        if (Console.IsErrorRedirected) return;
+        const int width = 30;
+        var filled = total == 0 ? width : done * width / total;
+        Console.Error.Write($"\r[{new string('#', filled)}{new string('.', width - filled)}] {done}/{total}");
+        if (done == total) Console.Error.WriteLine();
+    }
+}
+
+public sealed record FairResult(string Variant, PlayResult Result);
+
+/// <summary>The verdict on one level: its hint drawn normally, the fairness variants, and the lone tap.</summary>
+public sealed record LevelReport(PlayResult Hint, IReadOnlyList<FairResult> Fairness, PlayResult Tap)
+{
+    public static readonly IReadOnlyList<(string Name, Stroke Stroke)> FairVariants =
+    [
+        ("left", new Stroke(3f, new Vector2(-0.05f, 0f))),
+        ("right", new Stroke(3f, new Vector2(0.05f, 0f))),
+        ("up", new Stroke(3f, new Vector2(0f, 0.05f))),
+        ("down", new Stroke(3f, new Vector2(0f, -0.05f))),
+        ("slow", new Stroke(1.5f, Vector2.Zero)),
+        ("fast", new Stroke(6f, Vector2.Zero)),
+    ];
+
+    public bool Trivial => Tap.Outcome == PlayOutcome.Won;
+    public bool Passed => Hint.Outcome == PlayOutcome.Won && !Trivial && Fairness.All(f => f.Result.Outcome == PlayOutcome.Won);
+
+    public static LevelReport Make(int level, bool fair) => new(
+        LevelPlaythrough.DrawHint(level, Stroke.Normal),
+        fair ? FairVariants.Select(v => new FairResult(v.Name, LevelPlaythrough.DrawHint(level, v.Stroke))).ToList() : [],
+        LevelPlaythrough.Tap(level));
+
+    public string Line()
+    {
+        var h = Hint;
+        var verdict = Trivial ? "TRIVIAL" : h.Outcome == PlayOutcome.Won ? "won" : h.Outcome.ToString().ToLowerInvariant();
+        var line = $"Level_{h.Level,-3} {verdict,-8} {h.Stars} stars  ink {h.UsedInk}/{h.LimitInk} ({h.Share:0.00})  {h.SecondsToEnd:0.0} s";
+        var failed = Fairness.Where(f => f.Result.Outcome != PlayOutcome.Won).Select(f => f.Variant).ToList();
+        return failed.Count == 0 ? line : line + "  unfair: " + string.Join(", ", failed);
+    }
+}
