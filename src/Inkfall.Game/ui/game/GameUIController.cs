@@ -23,6 +23,11 @@ public sealed class GameUIController : Component
 
     protected override void Awake() => instance = this;
 
+    // Attaching the callback is what turns ink accounting on.
+    protected override void Start() => inkController.onInkUsing = onInkUsing;
+
+    public void onInkUsing(int used) { }
+
     public void showWinDialog()
     {
         var fraction = InkHelper.usedShare(inkController.usedInk, inkController.limitInk);
