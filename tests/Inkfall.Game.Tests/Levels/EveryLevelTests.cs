@@ -2,7 +2,7 @@ using Inkfall.Tools.Verify;
 
 namespace Inkfall.Game.Tests.Levels;
 
-/// <summary>Every level file on disk is won by drawing its hint, also by a slightly sloppy hand, and never by a lone tap.</summary>
+/// <summary>Every level file on disk is won by drawing its hint (traced without jumps), also by a slightly sloppy hand, and never by a lone tap.</summary>
 public sealed class EveryLevelTests
 {
     public static TheoryData<int> LevelsOnDisk()
@@ -21,6 +21,7 @@ public sealed class EveryLevelTests
         var report = LevelReport.Make(level, fair: true);
         Assert.True(report.Hint.Outcome == PlayOutcome.Won, report.Line());
         Assert.False(report.Trivial, report.Line());
+        Assert.False(report.HintJumps, report.Line());
         Assert.All(report.Fairness, f => Assert.True(f.Result.Outcome == PlayOutcome.Won, $"{f.Variant}: {report.Line()}"));
     }
 }

@@ -11,6 +11,9 @@ public enum PlayOutcome { Won, Lost, TimedOut, NoLevel }
 
 public sealed record PlayResult(int Level, PlayOutcome Outcome, int Stars, int UsedInk, int LimitInk, double SecondsToEnd)
 {
+    /// <summary>The longest step between two dashes of a hint chain as drawn; a long one means the pen jumps.</summary>
+    public float LongestHintStep { get; init; }
+
     public float Share => LimitInk > 0 ? InkHelper.usedShare(UsedInk, LimitInk) : 0f;
 }
 
@@ -30,20 +33,24 @@ public static class LevelPlaythrough
     private const int Width = 1080;
     private const int Height = 1920;
 
-    public static PlayResult DrawHint(int level, Stroke stroke, string? contentRoot = null) =>
-        Play(level, contentRoot, (host, setting) =>
+    /// <summary>How often a trace reports the character, in frames.</summary>
+    private const int TraceEvery = 12;
+
+    public static PlayResult DrawHint(int level, Stroke stroke, string? contentRoot = null, Action<string>? trace = null) =>
+        Play(level, contentRoot, trace, (host, setting) =>
         {
             foreach (var path in setting.Paths)
             {
                 if (path.Length == 0) continue;
+                trace?.Invoke(DescribePath(path, CurrentLevel));
                 DrawPolyline(host, path.Select(p => new Vector2(p.X, p.Y) + stroke.Offset).ToArray(), stroke.Speed);
                 host.StepSeconds(0.1);
             }
         });
 
     /// <summary>One tap on the emptiest spot of the screen: a level that this wins is trivial.</summary>
-    public static PlayResult Tap(int level, string? contentRoot = null) =>
-        Play(level, contentRoot, (host, _) =>
+    public static PlayResult Tap(int level, string? contentRoot = null, Action<string>? trace = null) =>
+        Play(level, contentRoot, trace, (host, _) =>
         {
             var spot = EmptiestSpot(host.Runtime);
             host.PressWorld(spot);
@@ -52,7 +59,7 @@ public static class LevelPlaythrough
             host.Step();
         });
 
-    private static PlayResult Play(int level, string? contentRoot, Action<HeadlessHost, Game.Content.TutorialSetting> draw)
+    private static PlayResult Play(int level, string? contentRoot, Action<string>? trace, Action<HeadlessHost, Game.Content.TutorialSetting> draw)
     {
         using var host = new HeadlessHost(new RuntimeOptions
         {
@@ -69,10 +76,11 @@ public static class LevelPlaythrough
         host.StepSeconds(0.4);
         draw(host, controller.currentLevel.tutorialSetting);
         var start = host.Runtime.Clock.TimeAsDouble;
-        while (host.Runtime.Clock.TimeAsDouble - start < GiveUpSeconds)
+        for (var frame = 0; host.Runtime.Clock.TimeAsDouble - start < GiveUpSeconds; frame++)
         {
             if (controller.isWin) break;
             if (controller.currentLevel.character is null or { IsDestroyed: true }) break;
+            if (trace != null && frame % TraceEvery == 0) trace(Where(host.Runtime, controller.currentLevel, host.Runtime.Clock.TimeAsDouble - start));
             host.Step();
         }
         var ink = controller.inkController;
@@ -81,7 +89,37 @@ public static class LevelPlaythrough
             : controller.currentLevel.character is null or { IsDestroyed: true } ? PlayOutcome.Lost
             : PlayOutcome.TimedOut;
         var stars = outcome == PlayOutcome.Won ? InkHelper.usedInkToStars(InkHelper.usedShare(ink.usedInk, ink.limitInk)) : 0;
-        return new PlayResult(level, outcome, stars, ink.usedInk, ink.limitInk, seconds);
+        var longestStep = controller.currentLevel.tutorialSetting.Paths.Select(LongestStep).DefaultIfEmpty(0f).Max();
+        return new PlayResult(level, outcome, stars, ink.usedInk, ink.limitInk, seconds) { LongestHintStep = longestStep };
+    }
+
+    private static Level CurrentLevel => GameController.instance!.currentLevel!;
+
+    /// <summary>A hint chain as the verifier draws it: its ends and its longest step (a long step means the chain jumps).</summary>
+    private static string DescribePath(Vector3[] path, Level level)
+    {
+        var o = level.Transform.Position;
+        var longest = LongestStep(path);
+        return FormattableString.Invariant($"chain of {path.Length} dashes from ({path[0].X - o.X:0.00}, {path[0].Y - o.Y:0.00}) to ({path[^1].X - o.X:0.00}, {path[^1].Y - o.Y:0.00}), longest step {longest:0.00}");
+    }
+
+    public static float LongestStep(Vector3[] path)
+    {
+        var longest = 0f;
+        for (var i = 1; i < path.Length; i++) longest = MathF.Max(longest, Vector3.Distance(path[i], path[i - 1]));
+        return longest;
+    }
+
+    /// <summary>The character's place and each line's in the level's own frame (the one the level file is written in).</summary>
+    private static string Where(Runtime runtime, Level level, double seconds)
+    {
+        var origin = level.Transform.Position;
+        var p = level.character!.Transform.Position - origin;
+        var v = level.character.rigidbody2D.Velocity;
+        var lines = runtime.Objects.All
+            .Where(o => o.ActiveInHierarchy && o.Name.StartsWith(DrawingManager.LineNamePrefix, StringComparison.Ordinal) && o.GetComponent<Engine.Physics.RigidBody>() != null)
+            .Select(o => FormattableString.Invariant($"({o.Transform.Position.X - origin.X:0.00}, {o.Transform.Position.Y - origin.Y:0.00}, {o.Transform.Rotation:0}°)"));
+        return FormattableString.Invariant($"{seconds,5:0.00} s  at ({p.X,6:0.00}, {p.Y,6:0.00})  speed ({v.X,6:0.00}, {v.Y,6:0.00})  lines {string.Join(" ", lines)}");
     }
 
     /// <summary>Press at the first point, move along the polyline at a steady speed one frame at a time, release at the end.</summary>

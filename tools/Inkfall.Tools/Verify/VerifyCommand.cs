@@ -5,19 +5,20 @@ using Microsoft.Xna.Framework;
 namespace Inkfall.Tools.Verify;
 
 /// <summary>
-/// verify [--levels A-B] [--fair] [--json]: plays each level by drawing its hint, and once with a lone
-/// tap; exits 1 when a level is not won by its hint (or, with --fair, by a slightly sloppy hand) or is
+/// verify [--levels A-B] [--fair] [--json] [--trace]: plays each level by drawing its hint, and once with a
+/// lone tap (--trace prints where the character goes in every play, to stderr); exits 1 when a level is not won by its hint (or, with --fair, by a slightly sloppy hand) or is
 /// won by the tap.
 /// </summary>
 public static class VerifyCommand
 {
-    public const string Help = "play every level headless by drawing its hint; --levels A-B, --fair, --json";
+    public const string Help = "play every level headless by drawing its hint; --levels A-B, --fair, --json, --trace";
 
     public static int Run(string[] args)
     {
         var (from, to) = (1, LastLevelOnDisk());
         var fair = false;
         var json = false;
+        var trace = false;
         for (var i = 0; i < args.Length; i++)
         {
             switch (args[i])
@@ -30,6 +31,9 @@ public static class VerifyCommand
                 case "--json":
                     json = true;
                     break;
+                case "--trace":
+                    trace = true;
+                    break;
                 default:
                     Console.Error.WriteLine($"verify: unknown or incomplete option \"{args[i]}\"\n{Help}");
                     return 2;
@@ -38,10 +42,10 @@ public static class VerifyCommand
         var reports = new List<LevelReport>();
         for (var level = from; level <= to; level++)
         {
-            if (!json) Progress(level - from, to - from + 1);
-            reports.Add(LevelReport.Make(level, fair));
+            if (!json && !trace) Progress(level - from, to - from + 1);
+            reports.Add(LevelReport.Make(level, fair, trace ? Console.Error.WriteLine : null));
         }
-        if (!json) Progress(to - from + 1, to - from + 1);
+        if (!json && !trace) Progress(to - from + 1, to - from + 1);
         if (json) Console.WriteLine(JsonSerializer.Serialize(reports, new JsonSerializerOptions { WriteIndented = true, Converters = { new System.Text.Json.Serialization.JsonStringEnumConverter() } }));
         else foreach (var r in reports) Console.WriteLine(r.Line());
         var bad = reports.Count(r => !r.Passed);
@@ -93,13 +97,20 @@ public sealed record LevelReport(PlayResult Hint, IReadOnlyList<FairResult> Fair
         ("fast", new Stroke(6f, Vector2.Zero)),
     ];
 
-    public bool Trivial => Tap.Outcome == PlayOutcome.Won;
-    public bool Passed => Hint.Outcome == PlayOutcome.Won && !Trivial && Fairness.All(f => f.Result.Outcome == PlayOutcome.Won);
+    /// <summary>Dashes lie about 0.15 apart; a longer step means the pen would jump across the hint.</summary>
+    public const float LongestFairStep = 0.3f;
 
-    public static LevelReport Make(int level, bool fair) => new(
-        LevelPlaythrough.DrawHint(level, Stroke.Normal),
-        fair ? FairVariants.Select(v => new FairResult(v.Name, LevelPlaythrough.DrawHint(level, v.Stroke))).ToList() : [],
-        LevelPlaythrough.Tap(level));
+    public bool Trivial => Tap.Outcome == PlayOutcome.Won;
+    public bool HintJumps => Hint.LongestHintStep > LongestFairStep;
+    public bool Passed => Hint.Outcome == PlayOutcome.Won && !Trivial && !HintJumps && Fairness.All(f => f.Result.Outcome == PlayOutcome.Won);
+
+    public static LevelReport Make(int level, bool fair, Action<string>? trace = null) => new(
+        LevelPlaythrough.DrawHint(level, Stroke.Normal, trace: Labelled(trace, level, "hint")),
+        fair ? FairVariants.Select(v => new FairResult(v.Name, LevelPlaythrough.DrawHint(level, v.Stroke, trace: Labelled(trace, level, v.Name)))).ToList() : [],
+        LevelPlaythrough.Tap(level, trace: Labelled(trace, level, "tap")));
+
+    private static Action<string>? Labelled(Action<string>? trace, int level, string play) =>
+        trace == null ? null : line => trace($"Level_{level} {play,-5} {line}");
 
     public string Line()
     {
@@ -107,6 +118,7 @@ public sealed record LevelReport(PlayResult Hint, IReadOnlyList<FairResult> Fair
         var verdict = Trivial ? "TRIVIAL" : h.Outcome == PlayOutcome.Won ? "won" : h.Outcome.ToString().ToLowerInvariant();
         var line = $"Level_{h.Level,-3} {verdict,-8} {h.Stars} stars  ink {h.UsedInk}/{h.LimitInk} ({h.Share:0.00})  {h.SecondsToEnd:0.0} s";
         var failed = Fairness.Where(f => f.Result.Outcome != PlayOutcome.Won).Select(f => f.Variant).ToList();
+        if (HintJumps) line += FormattableString.Invariant($"  hint jumps {Hint.LongestHintStep:0.00}");
         return failed.Count == 0 ? line : line + "  unfair: " + string.Join(", ", failed);
     }
 }
