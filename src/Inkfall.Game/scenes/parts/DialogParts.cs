@@ -48,6 +48,7 @@ public static class DialogParts
     public static Toast BuildToast(Runtime runtime, GameUIController ui)
     {
         var pill = HudKit.Sliced(runtime, "Toast", ui.Transform, SpriteNames.Toast, new Vector4(48f), Vector2.Zero, ToastSize);
+        pill.SceneObject.SetActive(false);
         HudKit.Place(pill.Rect, HudKit.Bottom, HudKit.Centre, new Vector2(0f, ToastY), ToastSize);
         pill.RaycastTarget = true;
         var toast = pill.AddComponent<Toast>();
@@ -60,7 +61,6 @@ public static class DialogParts
         back.OnClick.AddListener(ui.demoOnHomeClick);
         back.SceneObject.SetActive(false);
         ui._toastBackBtn = back.SceneObject;
-        pill.SceneObject.SetActive(false);
         return toast;
     }
 }
