@@ -18,9 +18,10 @@ public sealed class HudHost : IDisposable
 
     public void Play(int level) => Game.Play(level);
 
-    /// <summary>A level made from level 1's file, for indexes that have no file of their own.</summary>
+    /// <summary>Level 1's file under another index, with its hint hidden until granted (the shipped levels show theirs).</summary>
     public void AddLevelLike1(int index) =>
-        Game.AddLevel(index, File.ReadAllText(Path.Combine(AppContext.BaseDirectory, "content", "levels", "Level_1.json")));
+        Game.AddLevel(index, File.ReadAllText(Path.Combine(AppContext.BaseDirectory, "content", "levels", "Level_1.json"))
+            .Replace("\"type\": \"Auto\"", "\"type\": \"Manual\"", StringComparison.Ordinal));
 
     public SceneObject Find(string name) => Game.Find(name) ?? throw new InvalidOperationException($"no object named {name}");
 
