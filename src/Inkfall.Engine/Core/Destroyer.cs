@@ -63,7 +63,7 @@ public sealed class Destroyer
         _runtime.Objects.Unregister(obj);
     }
 
-    private void DestroyComponentNow(Component c)
+    internal void DestroyComponentNow(Component c)
     {
         if (c.IsDestroyed) return;
         _runtime.Lifecycle.Destroying(c);

@@ -105,6 +105,9 @@ public sealed class Runtime : IDisposable
     public void Destroy(SceneObject obj, float delaySeconds) => Destroyer.Destroy(obj, delaySeconds);
     public void Destroy(Component component) => Destroyer.Destroy(component);
 
+    /// <summary>Removes the component now: it leaves the physics world, the drawing and its object before this returns.</summary>
+    public void DestroyImmediate(Component component) => Destroyer.DestroyComponentNow(component);
+
     /// <summary>Runs one frame. <paramref name="render"/> is the host's drawing, called between late updates and end-of-frame work.</summary>
     public void Tick(double realDelta, InputState input, Action? render = null)
     {

@@ -7,13 +7,15 @@ namespace Inkfall.Engine.Physics;
 /// <summary>
 /// Pins the body to the connected body (or to the world) at a shared point, letting it turn.
 /// <see cref="ConnectedAnchor"/> is in the connected body's local space, or a world point without one;
-/// until it is set it is taken from where <see cref="Anchor"/> lies when the joint is made.
+/// until it is set, or always with <see cref="AutoConfigureConnectedAnchor"/>, it is taken from where
+/// <see cref="Anchor"/> lies when the joint is made.
 /// Angles in degrees; the joint angle is the connected body's turn relative to this one.
 /// </summary>
 public sealed class HingeJoint : PhysicsJoint
 {
     private Vector2 _anchor;
     private Vector2? _connectedAnchor;
+    private bool _autoConfigure;
     private bool _useLimits;
     private float _lowerAngle;
     private float _upperAngle;
@@ -33,6 +35,13 @@ public sealed class HingeJoint : PhysicsJoint
         set { if (float.IsFinite(value.X) && float.IsFinite(value.Y)) { _connectedAnchor = value; Rebuild(); } }
     }
 
+    /// <summary>Pins the body where it is when the joint is made, whatever connected anchor was set.</summary>
+    public bool AutoConfigureConnectedAnchor
+    {
+        get => _autoConfigure;
+        set { if (_autoConfigure != value) { _autoConfigure = value; Rebuild(); } }
+    }
+
     public bool UseLimits { get => _useLimits; set => _useLimits = value; }
     public float LowerAngle { get => _lowerAngle; set { if (float.IsFinite(value)) _lowerAngle = value; } }
     public float UpperAngle { get => _upperAngle; set { if (float.IsFinite(value)) _upperAngle = value; } }
@@ -47,6 +56,7 @@ public sealed class HingeJoint : PhysicsJoint
         var worldAnchor = own.GetWorldPoint(localA);
         var connectedScale = ConnectedBody?.Transform.LossyScale.ToVector2() ?? Vector2.One;
         var connectedOrigin = ConnectedBody?.Host?.Origin ?? Vector2.Zero;
+        if (_autoConfigure) _connectedAnchor = null;
         _connectedAnchor ??= ConnectedBody != null ? (other.GetLocalPoint(worldAnchor) + connectedOrigin) / Safe(connectedScale) : worldAnchor;
         // Both anchors are given in their own body's frame; the world pin is a static body at the origin.
         var localB = ConnectedBody != null ? _connectedAnchor.Value * connectedScale - connectedOrigin : _connectedAnchor.Value;

@@ -44,10 +44,18 @@ public sealed class RigidBody : Component
     public bool IsDynamic => _bodyType == RigidBodyType.Dynamic;
     public bool IsKinematic => _bodyType == RigidBodyType.Kinematic;
 
-    /// <summary>With automatic mass, the colliders' area times their density; otherwise the value set.</summary>
+    /// <summary>With automatic mass, the colliders' area times their density (whatever the body type); otherwise the value set.</summary>
     public float Mass
     {
-        get => _useAutoMass && Body is { BodyType: EngineBodyType.Dynamic } b ? b.Mass : _mass;
+        get
+        {
+            if (!_useAutoMass || Body is not { } b) return _mass;
+            if (b.BodyType == EngineBodyType.Dynamic) return b.Mass;
+            // The engine gives static and kinematic bodies no mass; their shapes still have one.
+            var m = 0f;
+            foreach (var f in b.FixtureList) m += f.Shape.MassData.Mass;
+            return m;
+        }
         set
         {
             if (!float.IsFinite(value)) return;

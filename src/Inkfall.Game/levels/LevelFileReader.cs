@@ -99,15 +99,15 @@ public static class LevelFileReader
 
     private static void CheckHingeTargets(string file, List<ObstacleFile> obstacles)
     {
-        // A hinge names an obstacle listed before it, so that the body it pins to already exists.
-        var earlier = new HashSet<string>(StringComparer.Ordinal);
+        var ids = new HashSet<string>(StringComparer.Ordinal);
+        for (var i = 0; i < obstacles.Count; i++)
+            if (obstacles[i].Id is { } id && !ids.Add(id)) throw new LevelFileException(file, $"$.obstacles[{i}].id", $"the id \"{id}\" is used twice");
         for (var i = 0; i < obstacles.Count; i++)
         {
             var hinge = obstacles[i].Hinge;
-            if (hinge != null && hinge.To != "world" && !earlier.Contains(hinge.To))
-                throw new LevelFileException(file, $"$.obstacles[{i}].hinge.to", $"no obstacle listed before this one has the id \"{hinge.To}\"");
-            if (obstacles[i].Id is { } id && !earlier.Add(id)) throw new LevelFileException(file, $"$.obstacles[{i}].id", $"the id \"{id}\" is used twice");
             if (hinge == null) continue;
+            if (hinge.To != "world" && !ids.Contains(hinge.To))
+                throw new LevelFileException(file, $"$.obstacles[{i}].hinge.to", $"no obstacle has the id \"{hinge.To}\"");
             if (obstacles[i].Body is null or "static")
                 throw new LevelFileException(file, $"$.obstacles[{i}].body", "a hinged obstacle needs a moving body");
         }

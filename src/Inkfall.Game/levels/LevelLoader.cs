@@ -59,12 +59,7 @@ public static class LevelLoader
         tutorial.isRevert = file.Tutorial.Paths.Select((p, i) => HintPicture.IsRevertFor(tutorial.allDashed[i], p.Points, p.IsRevert)).ToArray();
 
         var obstacles = runtime.CreateObject("Obstacles", root.Transform);
-        var bodies = new Dictionary<string, RigidBody?>(StringComparer.Ordinal);
-        foreach (var o in file.Obstacles)
-        {
-            var obj = ObstacleFactory.Create(runtime, o, obstacles.Transform, id => bodies.GetValueOrDefault(id));
-            if (o.Id != null) bodies[o.Id] = obj.GetComponent<RigidBody>();
-        }
+        ObstacleFactory.CreateAll(runtime, file.Obstacles, obstacles.Transform);
 
         var level = root.AddComponent<Play.Level>();
         level.characterPosition = characterMarker.Transform;

@@ -1,3 +1,5 @@
+using Inkfall.Engine.Physics;
+using Microsoft.Xna.Framework;
 using Inkfall.Engine.Tests.Support;
 
 namespace Inkfall.Engine.Tests.Core;
@@ -59,6 +61,31 @@ public class DestroyTests
 
         Assert.True(second.IsDestroyed);
         Assert.Equal("s.OnDestroy@1", calls[^1]);
+    }
+
+    [Fact]
+    public void Destroy_immediate_takes_a_collider_out_of_the_world_and_its_object_at_once()
+    {
+        using var host = Make.Host();
+        var calls = new List<string>();
+        var obj = host.Runtime.CreateObject("wall");
+        var box = obj.AddComponent<BoxCollider>();
+        obj.AddComponent(new Probe(calls, "p"));
+        host.Step();
+        var probe = obj.GetComponent<Probe>()!;
+        var hits = new List<Collider>();
+        Assert.Equal(1, host.Runtime.Physics.OverlapPoint(Vector2.Zero, ~0, hits));
+
+        host.Runtime.DestroyImmediate(box);
+        host.Runtime.DestroyImmediate(probe);
+
+        Assert.Equal(0, host.Runtime.Physics.OverlapPoint(Vector2.Zero, ~0, hits));
+        Assert.Null(obj.GetComponent<Collider>());
+        Assert.Empty(obj.Components);
+        Assert.Equal(["p.OnDisable@1", "p.OnDestroy@1"], calls.Where(c => c.Contains("OnD")));
+        Assert.True(box.IsDestroyed);
+        host.Step();
+        Assert.DoesNotContain("p.Update@2", calls);
     }
 
     private sealed class Chain(Action onDestroy) : Inkfall.Engine.Core.Component

@@ -33,6 +33,30 @@ public sealed class JointTests
         Assert.InRange(lowest, pivot.Y - 2.05f, pivot.Y - 1.9f);
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void AnAutoConfiguredHingePinsWhereItsAnchorLiesWhateverConnectedAnchorSays(bool toAnotherBody)
+    {
+        using var f = new PhysicsFixture();
+        var pivot = new Vector2(1f, 4f);
+        var bob = f.Ball(pivot + new Vector2(2f, 0f), 0.2f);
+        var hinge = bob.AddComponent<HingeJoint>();
+        hinge.AutoConfigureConnectedAnchor = true;
+        hinge.Anchor = new Vector2(-2f, 0f);
+        if (toAnotherBody) hinge.ConnectedBody = f.Box(new Vector2(-3f, 4f), new Vector2(0.2f, 0.2f), RigidBodyType.Static, "post").GetComponent<RigidBody>();
+        hinge.ConnectedAnchor = new Vector2(-7f, 9f);
+        var lowest = float.MaxValue;
+        for (var i = 0; i < 90; i++)
+        {
+            f.Step();
+            var p = new Vector2(bob.Transform.Position.X, bob.Transform.Position.Y);
+            Assert.InRange(Vector2.Distance(p, pivot), 1.97f, 2.03f);
+            lowest = Math.Min(lowest, p.Y);
+        }
+        Assert.InRange(lowest, pivot.Y - 2.05f, pivot.Y - 1.9f);
+    }
+
     [Fact]
     public void HingeLimitsStopTheSwing()
     {

@@ -58,6 +58,20 @@ public sealed class RigidBodyTests
         Assert.Equal(1f, rb.Mass);
     }
 
+    [Theory]
+    [InlineData(RigidBodyType.Static)]
+    [InlineData(RigidBodyType.Kinematic)]
+    public void AutomaticMassOfABodyThatDoesNotMoveIsStillItsArea(RigidBodyType type)
+    {
+        using var f = new PhysicsFixture();
+        var rb = f.Box(Vector2.Zero, new Vector2(2f, 1.5f), type).GetComponent<RigidBody>()!;
+        rb.Mass = 9f;
+        rb.UseAutoMass = true;
+        Assert.Equal(3f, rb.Mass, 3);
+        rb.UseAutoMass = false;
+        Assert.Equal(9f, rb.Mass);
+    }
+
     [Fact]
     public void AutomaticMassFollowsTheObjectsScale()
     {

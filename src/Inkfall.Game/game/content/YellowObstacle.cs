@@ -1,0 +1,38 @@
+using Inkfall.Engine.Physics;
+using Inkfall.Game.Play;
+
+namespace Inkfall.Game.Content;
+
+/// <summary>An obstacle that falls once play starts; its mass and angular drag follow the tuning every frame.</summary>
+public sealed class YellowObstacle : Obstacle
+{
+    private RigidBody? rigidbody2D;
+
+    protected override void Awake() => rigidbody2D = GetComponent<RigidBody>();
+
+    protected override void Update()
+    {
+        base.Update();
+        config();
+    }
+
+    public void config()
+    {
+        // Without a body there is nothing to tune.
+        if (shape == ObstacleShape.None || rigidbody2D == null) return;
+        setMass();
+        setAngularDrag();
+    }
+
+    // The area-derived mass is read afresh each frame, so the factor is never applied twice.
+    private void setMass()
+    {
+        var body = rigidbody2D!;
+        body.UseAutoMass = true;
+        var m = body.Mass;
+        body.UseAutoMass = false;
+        body.Mass = m * Adjustment.instance!.yellowObstacleMass;
+    }
+
+    private void setAngularDrag() => rigidbody2D!.AngularDrag = Adjustment.instance!.yellowAngularDrag;
+}
