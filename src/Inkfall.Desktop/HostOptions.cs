@@ -5,10 +5,10 @@ namespace Inkfall.Desktop;
 
 /// <summary>What the command line asked for.</summary>
 public sealed record HostOptions(string DataFolder, string? Scene, int ScreenshotFrames, string? ScreenshotPath,
-    Point? Size = null, string? ScriptPath = null, int? Level = null)
+    Point? Size = null, string? ScriptPath = null, int? Level = null, bool DebugKeys = false)
 {
     public const string Usage =
-        "usage: Inkfall [--data-dir DIR] [--scene NAME] [--level N] [--size WxH] [--script FILE] [--screenshot FRAMES FILE.png]";
+        "usage: Inkfall [--data-dir DIR] [--scene NAME] [--level N] [--size WxH] [--script FILE] [--screenshot FRAMES FILE.png] [--debug-keys]";
 
     private const int MaxSide = 8192;
 
@@ -21,6 +21,7 @@ public sealed record HostOptions(string DataFolder, string? Scene, int Screensho
         Point? size = null;
         var frames = 0;
         int? level = null;
+        var debugKeys = false;
         for (var i = 0; i < args.Count; i++)
         {
             switch (args[i])
@@ -40,6 +41,9 @@ public sealed record HostOptions(string DataFolder, string? Scene, int Screensho
                     size = ParseSize(args[++i]);
                     if (size == null) return (null, $"--size needs WIDTHxHEIGHT in pixels (1 to {MaxSide}), not \"{args[i]}\"");
                     break;
+                case "--debug-keys":
+                    debugKeys = true;
+                    break;
                 case "--script" when i + 1 < args.Count:
                     script = Path.GetFullPath(args[++i]);
                     break;
@@ -53,7 +57,7 @@ public sealed record HostOptions(string DataFolder, string? Scene, int Screensho
                     return (null, $"unknown or incomplete option \"{args[i]}\"");
             }
         }
-        return (new HostOptions(Engine.Storage.DataFolder.Resolve(args, getEnv), scene, frames, screenshot, size, script, level), null);
+        return (new HostOptions(Engine.Storage.DataFolder.Resolve(args, getEnv), scene, frames, screenshot, size, script, level, debugKeys), null);
     }
 
     private static Point? ParseSize(string text)

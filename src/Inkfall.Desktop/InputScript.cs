@@ -8,7 +8,8 @@ namespace Inkfall.Desktop;
 /// <summary>
 /// Timed input for tests and demonstrations, one step a line: <c>FRAME click X Y</c> (left button
 /// down on that frame, up on the next, at a point in window pixels with the origin bottom-left),
-/// <c>FRAME key NAME</c> (a key held for that frame), <c>FRAME screenshot FILE</c> (a PNG of that
+/// <c>FRAME down X Y</c>, <c>FRAME move X Y</c> and <c>FRAME up X Y</c> (press, drag and release, for
+/// strokes), <c>FRAME key NAME</c> (a key held for that frame), <c>FRAME screenshot FILE</c> (a PNG of that
 /// frame; a relative name is taken from the script's folder), <c>FRAME quit</c>. Frames count from 1;
 /// blank lines and lines starting with # are skipped. Once the script has clicked, it owns the mouse.
 /// </summary>
@@ -16,9 +17,11 @@ public sealed class InputScript
 {
     private readonly Dictionary<int, List<Step>> _steps = new();
     private Vector2? _pointer;
+    private bool _held;
 
     private abstract record Step;
     private sealed record Click(Vector2 At) : Step;
+    private sealed record Pointer(Vector2 At, bool? Held) : Step;
     private sealed record Key(Keys Which) : Step;
     private sealed record Screenshot(string Path) : Step;
     private sealed record Quit : Step;
@@ -57,6 +60,9 @@ public sealed class InputScript
             case "click" when words.Length == 4 && Number(words[2]) is { } x && Number(words[3]) is { } y:
                 Add(frame, new Click(new Vector2(x, y)));
                 return null;
+            case "down" or "move" or "up" when words.Length == 4 && Number(words[2]) is { } px && Number(words[3]) is { } py:
+                Add(frame, new Pointer(new Vector2(px, py), what switch { "down" => true, "up" => false, _ => null }));
+                return null;
             case "key" when words.Length == 3 && Enum.TryParse<Keys>(words[2], ignoreCase: false, out var key) && Enum.IsDefined(key):
                 Add(frame, new Key(key));
                 return null;
@@ -67,7 +73,7 @@ public sealed class InputScript
                 Add(frame, new Quit());
                 return null;
             default:
-                return $"expected \"click X Y\", \"key NAME\", \"screenshot FILE\" or \"quit\" after the frame, not \"{string.Join(' ', words[1..])}\"";
+                return $"expected \"click X Y\", \"down X Y\", \"move X Y\", \"up X Y\", \"key NAME\", \"screenshot FILE\" or \"quit\" after the frame, not \"{string.Join(' ', words[1..])}\"";
         }
     }
 
@@ -87,11 +93,16 @@ public sealed class InputScript
             foreach (var step in steps)
             {
                 if (step is Click c) _pointer = c.At;
+                else if (step is Pointer p)
+                {
+                    _pointer = p.At;
+                    _held = p.Held ?? _held;
+                }
                 else if (step is Key k) state.KeysDown.Add(k.Which);
             }
         if (_pointer is not { } at) return;
         state.MousePosition = at;
-        state.MouseButtons[0] = steps?.Any(static s => s is Click) == true;
+        state.MouseButtons[0] = _held || steps?.Any(static s => s is Click) == true;
     }
 
     public IEnumerable<string> ScreenshotsAt(int frame) =>

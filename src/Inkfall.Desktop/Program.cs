@@ -28,6 +28,7 @@ public static class Program
         }
         using var runtime = new Runtime(new RuntimeOptions { DataFolder = options.DataFolder });
         GameSetup.Install(runtime);
+        Game.Scenes.Parts.GameKeys.DebugKeys = options.DebugKeys;
         var scene = options.Level is { } level ? GameSetup.StartOnLevel(level) : options.Scene ?? GameSetup.DefaultScene;
         if (!runtime.Scenes.IsRegistered(scene))
         {

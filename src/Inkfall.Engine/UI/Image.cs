@@ -3,14 +3,16 @@ using Microsoft.Xna.Framework;
 
 namespace Inkfall.Engine.UI;
 
-public enum ImageType { Simple, Filled }
+public enum ImageType { Simple, Filled, Sliced }
 
 public enum FillMethod { Horizontal, Vertical, Radial360 }
 
 /// <summary>
 /// A sprite (or a plain colour without one) stretched over the rectangle. Filled images show only
 /// <see cref="FillAmount"/> of it. <see cref="FillOrigin"/>: horizontal 0 left, 1 right; vertical
-/// 0 bottom, 1 top; radial 0 bottom, 1 right, 2 top, 3 left.
+/// 0 bottom, 1 top; radial 0 bottom, 1 right, 2 top, 3 left. Sliced images keep <see cref="Border"/>
+/// (sprite pixels drawn one reference unit each) unstretched and stretch only the middle, so a rounded
+/// panel keeps its corners at any size.
 /// </summary>
 public sealed class Image : Graphic
 {
@@ -22,6 +24,9 @@ public sealed class Image : Graphic
     public FillMethod FillMethod { get; set; } = FillMethod.Horizontal;
     public int FillOrigin { get; set; }
     public bool FillClockwise { get; set; } = true;
+
+    /// <summary>Left, bottom, right and top borders of a sliced image, in sprite pixels.</summary>
+    public Vector4 Border { get; set; }
 
     public float FillAmount
     {
@@ -46,6 +51,7 @@ public sealed class Image : Graphic
         if (fill <= 0f) return;
         list.BeginTriangles(Sprite?.Texture, clip);
         var quad = new ImageQuad(this, min, max, DrawColor);
+        if (Type == ImageType.Sliced && Sprite != null) { SlicedFill.Add(list, quad, min, max, Border, Sprite.Rect); return; }
         if (fill >= 1f) { quad.Add(list, Vector2.Zero, Vector2.One); return; }
         switch (FillMethod)
         {
@@ -76,11 +82,13 @@ public sealed class Image : Graphic
 /// <summary>Maps fractions of an image's rectangle to screen vertices and texture coordinates.</summary>
 internal readonly struct ImageQuad(Image image, Vector2 min, Vector2 max, Color color)
 {
-    public UiVertex At(Vector2 f)
+    public UiVertex At(Vector2 f) => At(min + (max - min) * f, f);
+
+    /// <summary>A vertex at a local point with the texture taken at fraction <paramref name="uvFraction"/> of the sprite.</summary>
+    public UiVertex At(Vector2 local, Vector2 uvFraction)
     {
-        var local = min + (max - min) * f;
         var world = image.Transform.TransformPoint(new Vector3(local, 0f));
-        return new UiVertex(new Vector2(world.X, world.Y), Uv(f), color);
+        return new UiVertex(new Vector2(world.X, world.Y), Uv(uvFraction), color);
     }
 
     public void Add(UiDrawList list, Vector2 from, Vector2 to) =>

@@ -29,6 +29,7 @@ public static class GameScene
         var ui = SceneKit.AddCanvas(runtime, "GameUI").AddComponent<GameUIController>();
         ui.inkController = drawing.InkController;
         ui.eitorEdges = AddEdges(runtime);
+        GameInterfacePart.Build(runtime, ui);
 
         var (capture, region) = AddScreenShotRegion(runtime);
 

@@ -47,6 +47,31 @@ public class DrawListTests
         Assert.Equal(200f * 100f * amount, Area(list, item), 0);
     }
 
+    [Theory]
+    // rect width, border (left = right), expected screen x of the inner splits from the left edge at half scale
+    [InlineData(600f, 80f, 40f, 260f)]
+    // too narrow for both borders: they shrink in proportion and the middle column vanishes
+    [InlineData(120f, 80f, 30f, 30f)]
+    public void SlicedImagesKeepTheirBordersAndStretchTheMiddle(float width, float border, float split1, float split2)
+    {
+        using var ui = new UiFixture(540, 960);
+        var image = ui.Box("panel", Vector2.Zero, new Vector2(width, 400));
+        image.Sprite = new Sprite(new Texture(256, 256));
+        image.Type = ImageType.Sliced;
+        image.Border = new Vector4(border, border, border, border);
+        ui.Host.Step();
+        var list = ui.Ui.DrawList;
+        var item = Assert.Single(list.Items);
+        var vertices = Enumerable.Range(item.VertexStart, item.VertexCount).Select(i => list.Vertices[i]).ToList();
+        var left = vertices.Min(static v => v.Position.X);
+        var xs = vertices.Select(v => MathF.Round(v.Position.X - left, 3)).Distinct().Order().ToList();
+        Assert.Equal(new[] { 0f, split1, split2, width / 2f }.Distinct(), xs);
+        Assert.Equal(width / 2f * 200f, Area(list, item), 0);
+        // The corners show exactly the sprite's border pixels, however small they are drawn.
+        var corner = vertices.Where(v => MathF.Round(v.Position.X - left, 3) == split1).Select(static v => v.Uv.X).Min();
+        Assert.Equal(border / 256f, corner, 5);
+    }
+
     [Fact]
     public void TheListIsInCanvasOrderWithTextureCoordinatesAndClips()
     {

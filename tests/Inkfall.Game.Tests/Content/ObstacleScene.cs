@@ -36,7 +36,10 @@ internal sealed class ObstacleScene : IDisposable
         Adjustment.greenObstaclePhysicsMaterial2D = materials.GreenObstacle;
         Adjustment.yellowObstaclePhysicsMaterial2D = materials.YellowObstacle;
         Adjustment.linePhysicsMaterial2D = materials.Line;
-        Adjustment.drawingManager = Runtime.CreateObject("DrawingManager").AddComponent<DrawingManager>();
+        // The tuning only writes into the drawing manager; kept switched off, it never looks for a pointer.
+        var drawing = Runtime.CreateObject("DrawingManager");
+        drawing.SetActive(false);
+        Adjustment.drawingManager = drawing.AddComponent<DrawingManager>();
         tuning.SetActive(true);
     }
 

@@ -154,12 +154,16 @@ public static class LevelPlaythrough
         var things = runtime.Objects.All
             .Where(o => o.ActiveInHierarchy && o.GetComponent<Engine.Physics.Collider>() != null && o.Name != "MousePointer")
             .Select(o => new Vector2(o.Transform.Position.X, o.Transform.Position.Y)).ToList();
+        // A tap on a button of the interface never reaches the drawing, so it proves nothing about the level.
+        var events = runtime.Systems.Get<Engine.UI.EventSystem>()!;
         var best = new Vector2(centre.X, centre.Y);
         var bestDistance = -1f;
         for (var gx = -3; gx <= 3; gx++)
             for (var gy = -5; gy <= 4; gy++)
             {
                 var p = new Vector2(centre.X + gx * camera.HalfWidth / 4f, centre.Y + gy * camera.OrthographicSize / 6f);
+                var screen = camera.WorldToScreenPoint(new Vector3(p, 0f));
+                if (events.ElementAt(new Vector2(screen.X, screen.Y)) != null) continue;
                 var d = things.Count == 0 ? float.MaxValue : things.Min(t => Vector2.Distance(t, p));
                 if (d <= bestDistance) continue;
                 best = p;

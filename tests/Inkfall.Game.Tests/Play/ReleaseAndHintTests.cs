@@ -1,0 +1,109 @@
+using Inkfall.Engine.Physics;
+using Inkfall.Game.Content;
+using Inkfall.Game.Play;
+using Inkfall.Game.Tests.Support;
+using Microsoft.Xna.Framework;
+
+namespace Inkfall.Game.Tests.Play;
+
+public sealed class ReleaseAndHintTests : IDisposable
+{
+    private readonly PlayHost _game = new();
+
+    public void Dispose() => _game.Dispose();
+
+    // A straight hint of a given length along y = 2, a character above a yellow block resting on a green shelf.
+    private static string LevelJson(string type, float hintLength) => $$"""
+        {
+          "character": [-1.5, 2.5],
+          "target": [1.6, -2.6],
+          "tutorial": { "type": "{{type}}", "paths": [ { "points": [[-1.8, 1.2], [{{-1.8f + hintLength}}, 1.2]] } ] },
+          "obstacles": [
+            { "id": "shelf", "shape": "Square", "position": [1.0, -0.5], "size": [1.0, 0.2] },
+            { "id": "block", "type": "Yellow", "shape": "Square", "position": [1.0, -0.2], "size": [0.4, 0.4] }
+          ]
+        }
+        """;
+
+    private RigidBody Body(string name) => _game.Runtime.Objects.Find(name)!.GetComponent<RigidBody>()!;
+
+    [Fact]
+    public void A_refused_press_frees_nothing_and_the_first_press_that_draws_frees_the_character_and_the_yellow_blocks()
+    {
+        _game.AddLevel(50, LevelJson("Manual", 1.5f));
+        _game.Play(50);
+        _game.Host.StepSeconds(0.3);
+        var character = Body("Character");
+        var block = Body("block");
+        Assert.Equal(RigidBodyType.Kinematic, character.BodyType);
+        Assert.Equal(RigidBodyType.Static, block.BodyType);
+
+        // A press on the shelf is refused: its vertex list stays empty.
+        var shelf = _game.Pos(_game.Find("shelf")!);
+        _game.Host.PressWorld(shelf);
+        _game.Host.Step(3);
+        _game.Host.ReleaseWorld(shelf);
+        _game.Host.Step(2);
+        Assert.Equal(RigidBodyType.Kinematic, character.BodyType);
+        Assert.Equal(RigidBodyType.Static, block.BodyType);
+
+        // A tap in the open makes a dot, and its release frees both.
+        var open = new Vector2(-1f, 0f) + new Vector2(0, _game.Level.Transform.Position.Y);
+        _game.Host.PressWorld(open);
+        _game.Host.Step(2);
+        _game.Host.ReleaseWorld(open);
+        _game.Host.Step();
+        Assert.Equal(RigidBodyType.Dynamic, character.BodyType);
+        Assert.Equal(RigidBodyType.Dynamic, block.BodyType);
+        var y = character.Transform.Position.Y;
+        _game.Host.StepSeconds(0.5);
+        Assert.True(character.Transform.Position.Y < y - 0.5f);
+    }
+
+    [Theory]
+    [InlineData("Auto", false, true)]
+    [InlineData("Manual", false, false)]
+    [InlineData("Manual", true, true)]
+    public void The_hint_shows_for_auto_levels_and_granted_hints_only(string type, bool granted, bool shown)
+    {
+        _game.AddLevel(50, LevelJson(type, 1.5f));
+        if (granted) GameController.tutorialShowLevelIndex = 50;
+        _game.Play(50);
+        var pictures = _game.Level.tutorialSetting.allDashed;
+        Assert.NotEmpty(pictures);
+        Assert.All(pictures, p => Assert.Equal(shown, p.SceneObject.ActiveSelf));
+    }
+
+    [Theory]
+    [InlineData(1, true)]
+    [InlineData(5, true)]
+    [InlineData(8, true)]
+    [InlineData(2, false)]
+    [InlineData(7, false)]
+    public void The_pen_starts_a_tenth_of_a_second_after_the_path_on_levels_1_5_and_8(int level, bool pen)
+    {
+        _game.AddLevel(level, LevelJson("Auto", 1.5f));
+        _game.Play(level);
+        var penObject = _game.Level.tutorialSetting.penPicture!;
+        Assert.False(penObject.ActiveSelf);
+        _game.Host.StepSeconds(0.15);
+        Assert.Equal(pen, penObject.ActiveSelf);
+    }
+
+    [Fact]
+    public void The_ink_limit_comes_from_the_dashes_of_the_hint()
+    {
+        _game.AddLevel(50, LevelJson("Manual", 1.65f));
+        _game.Play(50);
+        var dashes = DashedHandler.getDashedPositionFromSprite(_game.Level.tutorialSetting.allDashed[0]).Length;
+        Assert.Equal(12, dashes);
+        Assert.Equal(100, _game.Controller.inkController.limitInk);
+    }
+
+    [Fact]
+    public void A_level_without_dashed_pictures_keeps_the_default_limit()
+    {
+        var setting = _game.Runtime.CreateObject("setting").AddComponent<TutorialSetting>();
+        Assert.Equal(100, GameController.InkLimit(setting, 100));
+    }
+}
