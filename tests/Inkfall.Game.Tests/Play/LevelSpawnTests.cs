@@ -16,15 +16,16 @@ public sealed class LevelSpawnTests : IDisposable
     [Fact]
     public void Loading_a_level_spawns_the_actors_on_their_markers()
     {
+        var file = LevelFileReader.Parse(File.ReadAllText(Path.Combine(AppContext.BaseDirectory, "content", "levels", "Level_1.json")), "Level_1.json");
         _game.Play(1);
         var level = _game.Level;
         var root = level.Transform.Position;
         var character = _game.Find("Character")!;
         var target = level.target!.SceneObject;
         Assert.Equal("Target", target.Name);
-        Assert.Equal(new Vector3(-1.5f, 2.2f, 0f) + root, character.Transform.Position);
-        Assert.Equal(1.35f, target.Transform.Position.X, 4);
-        Assert.Equal(-2.45f + root.Y, target.Transform.Position.Y, 4);
+        Assert.Equal(new Vector3(file.Character, 0f) + root, character.Transform.Position);
+        Assert.Equal(file.Target.X, target.Transform.Position.X, 4);
+        Assert.Equal(file.Target.Y + root.Y, target.Transform.Position.Y, 4);
         Assert.Equal(-1f, target.Transform.Position.Z);
         Assert.Equal(new Vector3(0.3f, 0.3f, 0.1f), target.Transform.LocalScale);
         Assert.Null(_game.Find("CharacterPosition"));
