@@ -14,6 +14,9 @@ public sealed record PlayResult(int Level, PlayOutcome Outcome, int Stars, int U
     /// <summary>The longest step between two dashes of a hint chain as drawn; a long one means the pen jumps.</summary>
     public float LongestHintStep { get; init; }
 
+    /// <summary>A hash of where every body ended up, bit for bit (seeded per process): two plays of the same input in one run must agree on it.</summary>
+    public long Fingerprint { get; init; }
+
     public float Share => LimitInk > 0 ? InkHelper.usedShare(UsedInk, LimitInk) : 0f;
 }
 
@@ -90,7 +93,7 @@ public static class LevelPlaythrough
             : PlayOutcome.TimedOut;
         var stars = outcome == PlayOutcome.Won ? InkHelper.usedInkToStars(InkHelper.usedShare(ink.usedInk, ink.limitInk)) : 0;
         var longestStep = controller.currentLevel.tutorialSetting.Paths.Select(LongestStep).DefaultIfEmpty(0f).Max();
-        return new PlayResult(level, outcome, stars, ink.usedInk, ink.limitInk, seconds) { LongestHintStep = longestStep };
+        return new PlayResult(level, outcome, stars, ink.usedInk, ink.limitInk, seconds) { LongestHintStep = longestStep, Fingerprint = Fingerprint(host.Runtime) };
     }
 
     private static Level CurrentLevel => GameController.instance!.currentLevel!;
@@ -170,5 +173,19 @@ public static class LevelPlaythrough
                 bestDistance = d;
             }
         return best;
+    }
+
+    private static long Fingerprint(Runtime runtime)
+    {
+        var hash = new HashCode();
+        foreach (var body in runtime.Objects.FindAll<Engine.Physics.RigidBody>())
+        {
+            var p = body.Transform.Position;
+            hash.Add(body.Name);
+            hash.Add(BitConverter.SingleToInt32Bits(p.X));
+            hash.Add(BitConverter.SingleToInt32Bits(p.Y));
+            hash.Add(BitConverter.SingleToInt32Bits(body.Transform.Rotation));
+        }
+        return hash.ToHashCode();
     }
 }
