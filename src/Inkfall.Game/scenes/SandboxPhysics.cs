@@ -1,3 +1,4 @@
+using Inkfall.Engine.Audio;
 using Inkfall.Engine.Core;
 using Inkfall.Engine.Graphics;
 using Inkfall.Engine.Physics;
@@ -12,19 +13,23 @@ namespace Inkfall.Game.Scenes;
 /// </summary>
 public static class SandboxPhysics
 {
-    public const float WallThickness = 0.5f;
+    public const float WallThickness = 0.3f;
 
-    public static void Add(Runtime runtime)
+    /// <param name="floorLift">how far above the bottom of the view the floor lies, to clear the scene's own interface</param>
+    public static void Add(Runtime runtime, float floorLift = 0f)
     {
         var camera = runtime.Rendering.MainCamera;
         var halfHeight = camera?.OrthographicSize ?? 5f;
         var halfWidth = camera?.HalfWidth ?? halfHeight * 9f / 16f;
         var center = camera?.Transform.Position ?? Vector3.Zero;
         var art = SandboxPhysicsArt.Square();
-        AddWall(runtime, "Floor", new Vector2(center.X, center.Y - halfHeight + WallThickness / 2f), new Vector2(halfWidth * 2f, WallThickness), art);
+        AddWall(runtime, "Floor", new Vector2(center.X, center.Y - halfHeight + floorLift + WallThickness / 2f), new Vector2(halfWidth * 2f, WallThickness), art);
         AddWall(runtime, "LeftWall", new Vector2(center.X - halfWidth + WallThickness / 2f, center.Y), new Vector2(WallThickness, halfHeight * 2f), art);
         AddWall(runtime, "RightWall", new Vector2(center.X + halfWidth - WallThickness / 2f, center.Y), new Vector2(WallThickness, halfHeight * 2f), art);
-        runtime.CreateObject("PhysicsSpawner").AddComponent<PhysicsSpawner>();
+        var spawner = runtime.CreateObject("PhysicsSpawner");
+        var physicsSpawner = spawner.AddComponent<PhysicsSpawner>();
+        physicsSpawner.Sound = spawner.AddComponent<AudioSource>();
+        physicsSpawner.Click = SandboxArt.Click();
     }
 
     private static void AddWall(Runtime runtime, string name, Vector2 position, Vector2 size, Sprite art)
@@ -53,6 +58,10 @@ public sealed class PhysicsSpawner : Component
     private LineRenderer? _line;
     private int _strokes;
 
+    /// <summary>Where the drop sound plays; silent without one.</summary>
+    public AudioSource? Sound { get; set; }
+    public AudioClip? Click { get; set; }
+
     protected override void Update()
     {
         var camera = Runtime.Rendering.MainCamera;
@@ -60,6 +69,7 @@ public sealed class PhysicsSpawner : Component
         var world3 = camera.ScreenToWorldPoint(Runtime.Input.MousePosition);
         var world = new Vector2(world3.X, world3.Y);
         var input = Runtime.Input;
+        if (!_pressing && input.IsPointerOverInterface()) return;
         if (input.GetMouseButtonDown(1)) DropBall(world);
         if (input.GetMouseButtonDown(0))
         {
@@ -116,6 +126,7 @@ public sealed class PhysicsSpawner : Component
         sprite.Color = new Color(40, 190, 180);
         box.AddComponent<RigidBody>();
         box.AddComponent<BoxCollider>();
+        if (Click != null) Sound?.PlayOneShot(Click);
     }
 
     private void DropBall(Vector2 at)
@@ -127,6 +138,7 @@ public sealed class PhysicsSpawner : Component
         sprite.Color = new Color(255, 140, 50);
         ball.AddComponent<RigidBody>();
         ball.AddComponent<CircleCollider>().Radius = BallRadius;
+        if (Click != null) Sound?.PlayOneShot(Click);
     }
 }
 

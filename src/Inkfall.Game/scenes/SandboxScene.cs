@@ -40,7 +40,7 @@ public static class SandboxScene
     public const int ThumbnailWidth = 135;
     public const int ThumbnailHeight = 240;
     /// <summary>A clear patch of background, away from everything in the scene and on its interface.</summary>
-    public static readonly Vector2 OpenBackground = new(-2.6f, 0.3f);
+    public static readonly Vector2 OpenBackground = new(-2.35f, 0.3f);
 
     /// <summary>The line's height above its object at a local x.</summary>
     public static float LineCurve(float x) => 0.6f * MathF.Sin(x * 1.4f);
@@ -62,7 +62,7 @@ public static class SandboxScene
         AddLine(runtime);
         AddStar(runtime);
         AddText(runtime, "Title", TitleText, TitlePosition, TitleSize, TitleColor);
-        AddText(runtime, "Hint", "click to drop a dot", HintPosition, 0.28f, new Color(200, 205, 225));
+        AddText(runtime, "Hint", "tap: dot, click: box, right click: ball, drag: line", HintPosition, 0.22f, new Color(200, 205, 225));
         AddThumbnail(runtime, camera, square);
 
         var input = runtime.CreateObject("Input");
@@ -72,6 +72,8 @@ public static class SandboxScene
         spawner.Sound = input.AddComponent<AudioSource>();
         spawner.Click = SandboxArt.Click();
         SandboxUi.Add(runtime);
+        // The floor sits above the card strip along the bottom, so that what falls stays in sight.
+        SandboxPhysics.Add(runtime, floorLift: 2.7f);
     }
 
     private static Camera AddCamera(Runtime runtime)

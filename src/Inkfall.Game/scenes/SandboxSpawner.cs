@@ -23,7 +23,7 @@ public sealed class SandboxSpawner : Component
     protected override void Update()
     {
         var input = Runtime.Input;
-        if (input.GetMouseButtonDown(0) && !input.IsPointerOverInterface()) Spawn(input.MousePosition);
+        // The mouse belongs to the physics corner; fingers drop dots.
         for (var i = 0; i < input.TouchCount; i++)
         {
             var touch = input.GetTouch(i);

@@ -25,6 +25,8 @@ public sealed class SandboxSceneTests : IDisposable
         return new Vector2(s.X, s.Y);
     }
 
+    private List<SceneObject> Boxes() => _host.Runtime.Objects.All.Where(o => o.Name == "Box" && !o.IsDestroyed).ToList();
+
     private List<SceneObject> Dots() => _host.Runtime.Objects.All.Where(o => o.Name == "Dot" && !o.IsDestroyed).ToList();
 
     [Fact]
@@ -40,7 +42,7 @@ public sealed class SandboxSceneTests : IDisposable
     }
 
     [Fact]
-    public void A_click_drops_a_dot_under_the_pointer_and_clicks_once()
+    public void A_click_drops_a_box_under_the_pointer_and_clicks_once()
     {
         var at = new Vector2(1.2f, -1.5f);
         _host.MouseDown(ScreenOf(at));
@@ -49,11 +51,14 @@ public sealed class SandboxSceneTests : IDisposable
         _host.MouseUp(ScreenOf(at));
         _host.Step();
 
-        var dot = Assert.Single(Dots());
-        Assert.Equal(at.X, dot.Transform.Position.X, 3);
-        Assert.Equal(at.Y, dot.Transform.Position.Y, 3);
-        Assert.NotNull(dot.GetComponent<SpriteRenderer>()!.Sprite);
+        var box = Assert.Single(Boxes());
+        Assert.Equal(at.X, box.Transform.Position.X, 3);
+        Assert.Equal(at.Y, box.Transform.Position.Y, 3);
+        Assert.NotNull(box.GetComponent<SpriteRenderer>()!.Sprite);
+        Assert.Empty(Dots());
         Assert.Single(_host.Runtime.Audio.Recorder!.Played, p => p.ClipName == "click");
+        _host.Step(30);
+        Assert.True(box.Transform.Position.Y < at.Y - 0.1f, "the box falls");
     }
 
     [Fact]
@@ -69,6 +74,7 @@ public sealed class SandboxSceneTests : IDisposable
         _host.TouchEnd(3, onCards);
         _host.Step();
         Assert.Empty(Dots());
+        Assert.Empty(Boxes());
     }
 
     [Fact]
