@@ -8,7 +8,7 @@ namespace Inkfall.Engine.Physics.Geometry;
 /// </summary>
 public static class ConvexDecomposer
 {
-    public const float DefaultTolerance = 0.01f;
+    public const float DefaultTolerance = 0.02f;
     public const float MinSegment = 0.01f;
     public const float MinArea = 1e-6f;
     private const float MergeDistance = 1e-4f;
