@@ -10,7 +10,8 @@ namespace Inkfall.Game.Scenes.Parts;
 /// Keyboard shortcuts of the game scene, each pressing the button it stands for: R restart, Escape
 /// home, Enter or Space the win dialog's next (only while that button is showing). With
 /// <see cref="DebugKeys"/> on (the desktop's --debug-keys), W puts the character on the target so the
-/// level's own trigger wins it, for demonstrations and window tests.
+/// level's own trigger wins it, and H shows the level's hint path as a granted hint would, for
+/// demonstrations and window tests.
 /// </summary>
 public sealed class GameKeys : Component
 {
@@ -34,6 +35,7 @@ public sealed class GameKeys : Component
             if (next.SceneObject.ActiveInHierarchy) Press(next);
         }
         else if (DebugKeys && input.GetKeyDown(Keys.W)) PutCharacterOnTarget();
+        else if (DebugKeys && input.GetKeyDown(Keys.H) && GameController.instance?.currentLevel != null) GameController.instance.showTutorial();
     }
 
     private static void Press(Button button)
