@@ -30,8 +30,10 @@ public static class LevelTestScene
         var grid = runtime.CreateObject("Levels", view.Transform).AddComponent<GridLayoutGroup>();
         grid.Rect.SetAnchors(new Vector2(0, 1), Vector2.One);
         grid.Rect.Pivot = new Vector2(0.5f, 1f);
-        grid.CellSize = new Vector2(180, 180);
+        grid.CellSize = new Vector2(170, 170);
         grid.Spacing = new Vector2(24, 24);
+        grid.ChildAlignment = TextAnchor.UpperCenter;
+        grid.Padding = new Padding(0, 0, 40, 40);
         grid.FitHeight = true;
         scroll.Content = grid.Rect;
 
@@ -46,7 +48,7 @@ public static class LevelTestScene
         var root = runtime.CreateTemplate("LevelButton");
         var image = root.AddComponent<Image>();
         image.Sprite = runtime.Resources.LoadSprite(SpriteNames.LevelItem, SpriteNames.PixelsPerUnit);
-        var label = SceneKit.AddLabel(runtime, "Number", root.Transform, "", 72, new Vector2(180, 180), Color.White);
+        var label = SceneKit.AddLabel(runtime, "Number", root.Transform, "", 72, new Vector2(170, 150), new Color(110, 84, 60));
         var level = root.AddComponent<Demo.Level>();
         level.levelIndexText = label;
         root.AddComponent<Button>().OnClick.AddListener(level.onClick);

@@ -20,8 +20,9 @@ public static class StartPageScene
         title.Rect.AnchoredPosition = new Vector2(0, 520);
         var play = SceneKit.AddButton(runtime, "PlayButton", canvas.Transform, SpriteNames.ButtonPlay, new Vector2(360, 360), new Vector2(0, 0));
         play.OnClick.AddListener(() => runtime.Scenes.Load(GameScenes.Game));
-        var levels = SceneKit.AddButton(runtime, "LevelListButton", canvas.Transform, SpriteNames.LevelItem, new Vector2(420, 160), new Vector2(0, -420));
-        SceneKit.AddLabel(runtime, "Text", levels.Transform, "Levels", 72, new Vector2(420, 160), Color.White);
-        levels.OnClick.AddListener(() => runtime.Scenes.Load(GameScenes.LevelTest));
+        var levels = Parts.HudKit.Sliced(runtime, "LevelListButton", canvas.Transform, SpriteNames.Ribbon, new Vector4(96f, 0f, 96f, 0f), new Vector2(0, -420), new Vector2(520, 150));
+        levels.RaycastTarget = true;
+        SceneKit.AddLabel(runtime, "Text", levels.Transform, "Levels", 72, new Vector2(420, 150), Color.White);
+        levels.AddComponent<Button>().OnClick.AddListener(() => runtime.Scenes.Load(GameScenes.LevelTest));
     }
 }
