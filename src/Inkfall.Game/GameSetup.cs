@@ -17,7 +17,6 @@ public static class GameSetup
     public static void Install(Runtime runtime)
     {
         GameRuntime.Begin(runtime);
-        ActorTemplates.Register(runtime);
         LevelLoader.Register(runtime);
         BootScene.Register(runtime);
         StartPageScene.Register(runtime);

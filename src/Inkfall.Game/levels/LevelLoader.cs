@@ -64,8 +64,8 @@ public static class LevelLoader
         var level = root.AddComponent<Play.Level>();
         level.characterPosition = characterMarker.Transform;
         level.targetPosition = targetMarker.Transform;
-        level.characterPrefab = runtime.Resources.LoadTemplate(ActorTemplates.CharacterPath)!;
-        level.targetPrefab = runtime.Resources.LoadTemplate(ActorTemplates.TargetPath)!;
+        level.characterPrefab = ActorTemplates.Character(runtime);
+        level.targetPrefab = ActorTemplates.Target(runtime);
         level.tutorialPen = PenTemplate.Get(runtime);
         level.tutorialSetting = tutorial;
         return root;

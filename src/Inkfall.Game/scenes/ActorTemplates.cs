@@ -1,10 +1,7 @@
 using Inkfall.Engine.Core;
-using Inkfall.Engine.Graphics;
 using Inkfall.Engine.Physics;
-using Inkfall.Game.Content;
 using Inkfall.Game.Play;
 using Inkfall.Game.Scenes.Templates;
-using Microsoft.Xna.Framework;
 
 namespace Inkfall.Game.Scenes;
 
@@ -14,16 +11,13 @@ public static class ActorTemplates
     public const string CharacterPath = "templates/CharacterBody";
     public const string TargetPath = "templates/TargetBody";
 
-    public static void Register(Runtime runtime)
-    {
-        runtime.Resources.RegisterTemplate(CharacterPath, () => BuildCharacter(runtime));
-        runtime.Resources.RegisterTemplate(TargetPath, () => BuildTarget(runtime));
-    }
+    public static SceneObject Character(Runtime runtime) => TemplateCache.Get(runtime, CharacterPath, BuildCharacter);
+    public static SceneObject Target(Runtime runtime) => TemplateCache.Get(runtime, TargetPath, BuildTarget);
 
     private static SceneObject BuildCharacter(Runtime runtime)
     {
         var root = runtime.CreateTemplate("Character");
-        root.Tag = Character.TagName;
+        root.Tag = Play.Character.TagName;
         runtime.Instantiate(CharacterTemplate.Get(runtime), root.Transform);
         // Held still until the first release; the controller makes it dynamic then.
         var body = root.AddComponent<RigidBody>();
@@ -31,7 +25,7 @@ public static class ActorTemplates
         var circle = root.AddComponent<CircleCollider>();
         circle.Radius = CharacterTemplate.Radius;
         circle.SharedMaterial = GameMaterials.For(runtime).Character;
-        root.AddComponent<Character>();
+        root.AddComponent<Play.Character>();
         return root;
     }
 
@@ -44,7 +38,7 @@ public static class ActorTemplates
         trigger.Radius = TargetTemplate.BodyRadius;
         trigger.IsTrigger = true;
         trigger.SharedMaterial = GameMaterials.For(runtime).Target;
-        root.AddComponent<Target>();
+        root.AddComponent<Play.Target>();
         return root;
     }
 }

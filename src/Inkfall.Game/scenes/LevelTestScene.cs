@@ -2,6 +2,7 @@ using Inkfall.Engine.Core;
 using Inkfall.Engine.UI;
 using Inkfall.Game.Content;
 using Inkfall.Game.Play;
+using Inkfall.Game.Scenes.Parts;
 using Microsoft.Xna.Framework;
 
 namespace Inkfall.Game.Scenes;
@@ -48,7 +49,7 @@ public static class LevelTestScene
         var root = runtime.CreateTemplate("LevelButton");
         var image = root.AddComponent<Image>();
         image.Sprite = runtime.Resources.LoadSprite(SpriteNames.LevelItem, SpriteNames.PixelsPerUnit);
-        var label = SceneKit.AddLabel(runtime, "Number", root.Transform, "", 72, new Vector2(170, 150), new Color(110, 84, 60));
+        var label = HudKit.Label(runtime, "Number", root.Transform, "", 72, new Color(110, 84, 60), Vector2.Zero, new Vector2(170, 150));
         var level = root.AddComponent<Demo.Level>();
         level.levelIndexText = label;
         root.AddComponent<Button>().OnClick.AddListener(level.onClick);

@@ -2,6 +2,7 @@ using Inkfall.Engine.Core;
 using Inkfall.Engine.UI;
 using Inkfall.Game.Content;
 using Inkfall.Game.Play;
+using Inkfall.Game.Scenes.Parts;
 using Microsoft.Xna.Framework;
 
 namespace Inkfall.Game.Scenes;
@@ -16,13 +17,12 @@ public static class StartPageScene
         ServiceObjects.Ensure(runtime);
         SceneKit.AddCamera(runtime);
         var canvas = SceneKit.AddCanvas(runtime, "StartCanvas");
-        var title = SceneKit.AddLabel(runtime, "Title", canvas.Transform, "Inkfall", 180, new Vector2(1000, 260), new Color(60, 64, 92));
-        title.Rect.AnchoredPosition = new Vector2(0, 520);
-        var play = SceneKit.AddButton(runtime, "PlayButton", canvas.Transform, SpriteNames.ButtonPlay, new Vector2(360, 360), new Vector2(0, 0));
+        HudKit.Label(runtime, "Title", canvas.Transform, "Inkfall", 180, new Color(60, 64, 92), new Vector2(0, 520), new Vector2(1000, 260));
+        var play = HudKit.Button(runtime, "PlayButton", canvas.Transform, SpriteNames.ButtonPlay, Vector2.Zero, 360);
         play.OnClick.AddListener(() => runtime.Scenes.Load(GameScenes.Game));
-        var levels = Parts.HudKit.Sliced(runtime, "LevelListButton", canvas.Transform, SpriteNames.Ribbon, new Vector4(96f, 0f, 96f, 0f), new Vector2(0, -420), new Vector2(520, 150));
+        var levels = HudKit.Sliced(runtime, "LevelListButton", canvas.Transform, SpriteNames.Ribbon, new Vector4(96f, 0f, 96f, 0f), new Vector2(0, -420), new Vector2(520, 150));
         levels.RaycastTarget = true;
-        SceneKit.AddLabel(runtime, "Text", levels.Transform, "Levels", 72, new Vector2(420, 150), Color.White);
+        HudKit.Label(runtime, "Text", levels.Transform, "Levels", 72, Color.White, Vector2.Zero, new Vector2(420, 150));
         levels.AddComponent<Button>().OnClick.AddListener(() => runtime.Scenes.Load(GameScenes.LevelTest));
     }
 }

@@ -90,8 +90,6 @@ public sealed partial class GameController : Component
         }
     }
 
-    public bool IsDuringExitmentAnimation => isDuringExitmentAnimation;
-
     private Engine.Animation.Animator? TargetAnimator => currentLevel?.target?.SceneObject.GetComponentInChildren<Engine.Animation.Animator>();
 
     public void initInput() => inputHelper.onTouchUp += onTouchUp;

@@ -1,4 +1,4 @@
-using System.Runtime.CompilerServices;
+using Inkfall.Game.Scenes.Templates;
 using Inkfall.Engine.Core;
 using Inkfall.Engine.Graphics;
 using Inkfall.Engine.Physics;
@@ -12,7 +12,7 @@ namespace Inkfall.Game.Scenes.Parts;
 /// The drawing of a game scene: the drawing manager (created switched off: the level play controller
 /// switches it on when play starts), the ink controller on an object of its own so it polls the pointer
 /// whatever the drawing does, the spring-driven pointer object, the block line, and the line, dot and
-/// mass-centre templates (made once per run and shared by every load of the scene).
+/// mass-centre templates (made once per run through the template cache, shared by every load of the scene).
 /// </summary>
 public static class DrawingPart
 {
@@ -22,19 +22,16 @@ public static class DrawingPart
     public const float PointerSpringHz = 15f;
     public const float DotDiameter = 0.12f;
 
-    private static readonly ConditionalWeakTable<Runtime, Templates> PerRun = new();
-
     public static Pieces Create(Runtime runtime)
     {
-        var templates = PerRun.GetValue(runtime, static r => new Templates(r));
         var pointer = CreatePointer(runtime);
 
         var obj = runtime.CreateObject(DrawingManager.ObjectName);
         obj.SetActive(false);
         var manager = obj.AddComponent<DrawingManager>();
-        manager.path = templates.Path;
-        manager.pointPrefab = templates.Dot;
-        manager.massCenter = templates.MassCenter;
+        manager.path = TemplateCache.Get(runtime, "templates/drawing/Path", BuildPath);
+        manager.pointPrefab = TemplateCache.Get(runtime, "templates/drawing/Dot", BuildDot);
+        manager.massCenter = TemplateCache.Get(runtime, "templates/drawing/MassCenter", BuildMassCenter);
         manager.blockLine = CreateBlockLine(runtime);
         manager.layerMask = Layers.GetMask("Default");
         manager.material = GameMaterials.For(runtime).Line;
@@ -78,76 +75,63 @@ public static class DrawingPart
         return line;
     }
 
-    private sealed class Templates
+    private static Sprite InkDot() => new(Disc(64), pixelsPerUnit: 64f, name: "inkDot");
+
+    private static SceneObject BuildPath(Runtime runtime)
     {
-        public Templates(Runtime runtime)
-        {
-            var disc = new Sprite(Disc(64), pixelsPerUnit: 64f, name: "inkDot");
-            Path = BuildPath(runtime);
-            Dot = BuildDot(runtime, disc);
-            MassCenter = BuildMassCenter(runtime, disc);
-        }
+        var root = runtime.CreateTemplate("path");
+        root.Layer = Layers.NameToLayer("OnDraw");
+        var line = root.AddComponent<LineRenderer>();
+        line.UseWorldSpace = false;
+        line.CapVertices = 8;
+        line.CornerVertices = 6;
+        line.SortingOrder = 5;
+        var body = root.AddComponent<RigidBody>();
+        body.BodyType = RigidBodyType.Kinematic;
+        body.Mass = 1f;
+        // Both start as triggers: a line has no outline until its second vertex.
+        root.AddComponent<PolygonCollider>().IsTrigger = true;
+        root.AddComponent<EdgeCollider>().IsTrigger = true;
+        root.AddComponent<DestroyPath>();
+        return root;
+    }
 
-        public SceneObject Path { get; }
-        public SceneObject Dot { get; }
-        public SceneObject MassCenter { get; }
+    private static SceneObject BuildDot(Runtime runtime)
+    {
+        // The name marks it as drawn ink, so later strokes pass through dots as they pass through lines.
+        var root = runtime.CreateTemplate("DrawingDot");
+        root.Layer = Layers.NameToLayer("Drawing");
+        root.Transform.LocalScale = new Vector3(DotDiameter, DotDiameter, 1f);
+        root.AddComponent<SpriteRenderer>().Sprite = InkDot();
+        root.AddComponent<CircleCollider>().Radius = 0.5f;
+        root.AddComponent<RigidBody>();
+        return root;
+    }
 
-        private static SceneObject BuildPath(Runtime runtime)
-        {
-            var root = runtime.CreateTemplate("path");
-            root.Layer = Layers.NameToLayer("OnDraw");
-            var line = root.AddComponent<LineRenderer>();
-            line.UseWorldSpace = false;
-            line.CapVertices = 8;
-            line.CornerVertices = 6;
-            line.SortingOrder = 5;
-            var body = root.AddComponent<RigidBody>();
-            body.BodyType = RigidBodyType.Kinematic;
-            body.Mass = 1f;
-            // Both start as triggers: a line has no outline until its second vertex.
-            root.AddComponent<PolygonCollider>().IsTrigger = true;
-            root.AddComponent<EdgeCollider>().IsTrigger = true;
-            root.AddComponent<DestroyPath>();
-            return root;
-        }
+    private static SceneObject BuildMassCenter(Runtime runtime)
+    {
+        var root = runtime.CreateTemplate("MassCenter");
+        root.Transform.LocalScale = new Vector3(0.06f, 0.06f, 1f);
+        var sprite = root.AddComponent<SpriteRenderer>();
+        sprite.Sprite = InkDot();
+        sprite.Color = Color.Red;
+        sprite.SortingOrder = 40;
+        return root;
+    }
 
-        private static SceneObject BuildDot(Runtime runtime, Sprite disc)
-        {
-            // The name marks it as drawn ink, so later strokes pass through dots as they pass through lines.
-            var root = runtime.CreateTemplate("DrawingDot");
-            root.Layer = Layers.NameToLayer("Drawing");
-            root.Transform.LocalScale = new Vector3(DotDiameter, DotDiameter, 1f);
-            root.AddComponent<SpriteRenderer>().Sprite = disc;
-            root.AddComponent<CircleCollider>().Radius = 0.5f;
-            root.AddComponent<RigidBody>();
-            return root;
-        }
-
-        private static SceneObject BuildMassCenter(Runtime runtime, Sprite disc)
-        {
-            var root = runtime.CreateTemplate("MassCenter");
-            root.Transform.LocalScale = new Vector3(0.06f, 0.06f, 1f);
-            var sprite = root.AddComponent<SpriteRenderer>();
-            sprite.Sprite = disc;
-            sprite.Color = Color.Red;
-            sprite.SortingOrder = 40;
-            return root;
-        }
-
-        /// <summary>A white disc with a one-pixel soft rim; tinted by the ink colour.</summary>
-        private static Texture Disc(int size)
-        {
-            var texture = new Texture(size, size) { Name = "inkDot" };
-            var pixels = new Color[size * size];
-            var r = size / 2f;
-            for (var y = 0; y < size; y++)
-                for (var x = 0; x < size; x++)
-                {
-                    var d = Vector2.Distance(new Vector2(x + 0.5f, y + 0.5f), new Vector2(r, r));
-                    pixels[y * size + x] = new Color(1f, 1f, 1f, Math.Clamp(r - d, 0f, 1f));
-                }
-            texture.SetPixels(pixels);
-            return texture;
-        }
+    /// <summary>A white disc with a one-pixel soft rim; tinted by the ink colour.</summary>
+    private static Texture Disc(int size)
+    {
+        var texture = new Texture(size, size) { Name = "inkDot" };
+        var pixels = new Color[size * size];
+        var r = size / 2f;
+        for (var y = 0; y < size; y++)
+            for (var x = 0; x < size; x++)
+            {
+                var d = Vector2.Distance(new Vector2(x + 0.5f, y + 0.5f), new Vector2(r, r));
+                pixels[y * size + x] = new Color(1f, 1f, 1f, Math.Clamp(r - d, 0f, 1f));
+            }
+        texture.SetPixels(pixels);
+        return texture;
     }
 }
