@@ -17,6 +17,9 @@ public sealed record PlayResult(int Level, PlayOutcome Outcome, int Stars, int U
     /// <summary>A hash of where every body ended up, bit for bit (seeded per process): two plays of the same input in one run must agree on it.</summary>
     public long Fingerprint { get; init; }
 
+    /// <summary>Every body's name and final x, y and turn as the bits of their floats, in creation order.</summary>
+    public string Places { get; init; } = "";
+
     public float Share => LimitInk > 0 ? InkHelper.usedShare(UsedInk, LimitInk) : 0f;
 }
 
@@ -40,7 +43,19 @@ public static class LevelPlaythrough
     private const int TraceEvery = 12;
 
     public static PlayResult DrawHint(int level, Stroke stroke, string? contentRoot = null, Action<string>? trace = null) =>
-        Play(level, contentRoot, trace, (host, setting) =>
+        Play(level, contentRoot, trace, DrawPaths(stroke, trace));
+
+    /// <summary>Draws the hint of a level file that is not in the content (a test level), played as level <paramref name="asLevel"/>.</summary>
+    public static PlayResult DrawHintOf(string levelJson, int asLevel, Stroke stroke, Action<string>? trace = null) =>
+        Play(asLevel, null, trace, DrawPaths(stroke, trace), runtime =>
+        {
+            var name = "Level_" + asLevel.ToString(System.Globalization.CultureInfo.InvariantCulture);
+            var file = Game.Levels.LevelFileReader.Parse(levelJson, name + ".json");
+            runtime.Resources.RegisterTemplate("levels/" + name, () => Game.Levels.LevelLoader.Build(runtime, name, file));
+        });
+
+    private static Action<HeadlessHost, Game.Content.TutorialSetting> DrawPaths(Stroke stroke, Action<string>? trace) =>
+        (host, setting) =>
         {
             foreach (var path in setting.Paths)
             {
@@ -49,7 +64,7 @@ public static class LevelPlaythrough
                 DrawPolyline(host, path.Select(p => new Vector2(p.X, p.Y) + stroke.Offset).ToArray(), stroke.Speed);
                 host.StepSeconds(0.1);
             }
-        });
+        };
 
     /// <summary>One tap on the emptiest spot of the screen: a level that this wins is trivial.</summary>
     public static PlayResult Tap(int level, string? contentRoot = null, Action<string>? trace = null) =>
@@ -62,7 +77,7 @@ public static class LevelPlaythrough
             host.Step();
         });
 
-    private static PlayResult Play(int level, string? contentRoot, Action<string>? trace, Action<HeadlessHost, Game.Content.TutorialSetting> draw)
+    private static PlayResult Play(int level, string? contentRoot, Action<string>? trace, Action<HeadlessHost, Game.Content.TutorialSetting> draw, Action<Runtime>? prepare = null)
     {
         using var host = new HeadlessHost(new RuntimeOptions
         {
@@ -71,6 +86,7 @@ public static class LevelPlaythrough
         }, Width, Height);
         host.Runtime.Log.WriteToConsole = false;
         GameSetup.Install(host.Runtime);
+        prepare?.Invoke(host.Runtime);
         host.LoadScene(GameSetup.StartOnLevel(level));
         host.Step();
         var controller = GameController.instance!;
@@ -93,7 +109,7 @@ public static class LevelPlaythrough
             : PlayOutcome.TimedOut;
         var stars = outcome == PlayOutcome.Won ? InkHelper.usedInkToStars(InkHelper.usedShare(ink.usedInk, ink.limitInk)) : 0;
         var longestStep = controller.currentLevel.tutorialSetting.Paths.Select(LongestStep).DefaultIfEmpty(0f).Max();
-        return new PlayResult(level, outcome, stars, ink.usedInk, ink.limitInk, seconds) { LongestHintStep = longestStep, Fingerprint = Fingerprint(host.Runtime) };
+        return new PlayResult(level, outcome, stars, ink.usedInk, ink.limitInk, seconds) { LongestHintStep = longestStep, Fingerprint = Fingerprint(host.Runtime), Places = Places(host.Runtime) };
     }
 
     private static Level CurrentLevel => GameController.instance!.currentLevel!;
@@ -174,6 +190,12 @@ public static class LevelPlaythrough
             }
         return best;
     }
+
+    private static string Places(Runtime runtime) => string.Join(";", runtime.Objects.FindAll<Engine.Physics.RigidBody>().Select(body =>
+    {
+        var p = body.Transform.Position;
+        return FormattableString.Invariant($"{body.Name}:{BitConverter.SingleToInt32Bits(p.X):x8},{BitConverter.SingleToInt32Bits(p.Y):x8},{BitConverter.SingleToInt32Bits(body.Transform.Rotation):x8}");
+    }));
 
     private static long Fingerprint(Runtime runtime)
     {
