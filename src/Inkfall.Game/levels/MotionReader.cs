@@ -4,11 +4,11 @@ using Inkfall.Game.Content;
 namespace Inkfall.Game.Levels;
 
 /// <summary>Reads the "motion" of a moving obstacle: required on one, refused on any other kind.</summary>
-internal static class MotionReader
+public static class MotionReader
 {
     public const float DefaultPeriod = 4f;
 
-    public static MotionFile? Read(Reader r, JsonElement obstacle, string at, bool moving)
+    internal static MotionFile? Read(Reader r, JsonElement obstacle, string at, bool moving)
     {
         var has = obstacle.TryGetProperty("motion", out var m);
         if (!has && !moving) return null;
