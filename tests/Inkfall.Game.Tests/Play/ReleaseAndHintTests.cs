@@ -128,6 +128,32 @@ public sealed class ReleaseAndHintTests : IDisposable
         Assert.False(pen.ActiveSelf);
     }
 
+    [Theory]
+    [InlineData(null, "plain")]
+    [InlineData("plain", "plain")]
+    [InlineData("pencil", "pencil")]
+    public void Strokes_are_drawn_with_the_look_the_level_file_chooses(string? look, string expected)
+    {
+        var json = LevelJson("Manual", 1.5f);
+        if (look != null) json = json.Replace("\"character\"", $"\"lineMaterial\": \"{look}\", \"character\"", StringComparison.Ordinal);
+        _game.AddLevel(50, json);
+        _game.Play(50);
+        _game.Host.StepSeconds(0.3);
+        var from = new Vector2(-1.5f, 0f) + new Vector2(0, _game.Level.Transform.Position.Y);
+        _game.Host.PressWorld(from);
+        _game.Host.Step();
+        for (var i = 1; i <= 10; i++)
+        {
+            _game.Host.MoveWorld(from + new Vector2(0.1f * i, 0f));
+            _game.Host.Step();
+        }
+        _game.Host.ReleaseWorld(from + new Vector2(1f, 0f));
+        _game.Host.Step();
+        var stroke = _game.Find("Drawing0")!.GetComponent<Engine.Graphics.LineRenderer>()!;
+        Assert.True(stroke.PositionCount > 2);
+        Assert.Same(Inkfall.Game.Drawing.LineMaterials.ByName[expected], stroke.Material);
+    }
+
     [Fact]
     public void The_ink_limit_comes_from_the_dashes_of_the_hint()
     {
