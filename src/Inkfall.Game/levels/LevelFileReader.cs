@@ -12,6 +12,7 @@ public static class LevelFileReader
     private static readonly string[] Shapes = Enum.GetNames<ObstacleShape>();
     private static readonly string[] TutorialTypes = Enum.GetNames<TutorialType>();
     private static readonly string[] Bodies = Enum.GetNames<RigidBodyType>().Select(n => n.ToLowerInvariant()).ToArray();
+    private static readonly string[] LineMaterialNames = [.. Drawing.LineMaterials.Names];
 
     public static LevelFile Parse(string json, string fileName)
     {
@@ -46,7 +47,8 @@ public static class LevelFileReader
                     r.Number(tutorial, "intervalTime", "$.tutorial", 0.5f),
                     r.Number(tutorial, "clipTime", "$.tutorial", 2f, positive: true),
                     paths),
-                obstacles);
+                obstacles,
+                r.Choice(root, "lineMaterial", "$", LineMaterialNames, Drawing.LineMaterials.PlainName));
         }
     }
 
