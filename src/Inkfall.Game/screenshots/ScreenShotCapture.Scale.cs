@@ -1,5 +1,6 @@
 using Inkfall.Engine.Graphics;
 using Microsoft.Xna.Framework;
+using Vector4 = System.Numerics.Vector4;
 
 namespace Inkfall.Game.Screenshots;
 
@@ -27,6 +28,7 @@ public sealed partial class ScreenShotCapture
     private static readonly object ScaleGate = new();
     private static readonly Action<ThreadData> PointWorker = PointScale;
     private static readonly Action<ThreadData> BilinearWorker = BilinearScale;
+    private static readonly BandWorkers Workers = new();
 
     private static void ScalePoint(Texture tex, int newWidth, int newHeight) =>
         ThreadedScale(tex, newWidth, newHeight, false, Environment.ProcessorCount);
@@ -56,8 +58,7 @@ public sealed partial class ScreenShotCapture
             mutex ??= new object();
             lock (mutex) finishCount = 0;
             var worker = useBilinear ? BilinearWorker : PointWorker;
-            // Pool threads rather than new ones: starting seven threads costs more than a point scale.
-            for (var k = 0; k < bands.Length - 1; k++) ThreadPool.UnsafeQueueUserWorkItem(worker, bands[k], preferLocal: false);
+            Workers.Start(worker, bands);
             worker(bands[^1]);
             lock (mutex)
             {
@@ -110,6 +111,17 @@ public sealed partial class ScreenShotCapture
             // A picture one pixel wide or high has no right or upper neighbour: it lerps with itself.
             var lastColumn = width - 1;
             var lastRow = h - 1;
+            // The columns are the same on every row: their neighbours and weights are worked out once.
+            var left = new int[targetWidth];
+            var right = new int[targetWidth];
+            var xLerps = new float[targetWidth];
+            for (var x = 0; x < targetWidth; x++)
+            {
+                var xFloor = (int)MathF.Floor(x * rx);
+                left[x] = Math.Min(xFloor, lastColumn);
+                right[x] = Math.Min(xFloor + 1, lastColumn);
+                xLerps[x] = x * rx - xFloor;
+            }
             for (var y = obj.start; y < obj.end; y++)
             {
                 var yFloor = (int)MathF.Floor(y * ry);
@@ -119,12 +131,9 @@ public sealed partial class ScreenShotCapture
                 var row = y * targetWidth;
                 for (var x = 0; x < targetWidth; x++)
                 {
-                    var xFloor = (int)MathF.Floor(x * rx);
-                    var x1 = Math.Min(xFloor, lastColumn);
-                    var x2 = Math.Min(xFloor + 1, lastColumn);
-                    var xLerp = x * rx - xFloor;
-                    var top = ColorLerpUnclamped(Channels(source[y1 + x1]), Channels(source[y1 + x2]), xLerp);
-                    var bottom = ColorLerpUnclamped(Channels(source[y2 + x1]), Channels(source[y2 + x2]), xLerp);
+                    var xLerp = xLerps[x];
+                    var top = ColorLerpUnclamped(Channels(source[y1 + left[x]]), Channels(source[y1 + right[x]]), xLerp);
+                    var bottom = ColorLerpUnclamped(Channels(source[y2 + left[x]]), Channels(source[y2 + right[x]]), xLerp);
                     target[row + x] = ToColor(ColorLerpUnclamped(top, bottom, yLerp));
                 }
             }
@@ -150,6 +159,9 @@ public sealed partial class ScreenShotCapture
     // Channels as 0..255 floats, so the lerps keep their fractions until the final rounding.
     private static Vector4 Channels(Color c) => new(c.R, c.G, c.B, c.A);
 
-    private static Color ToColor(Vector4 v) =>
-        new((byte)Math.Clamp(v.X + 0.5f, 0f, 255f), (byte)Math.Clamp(v.Y + 0.5f, 0f, 255f), (byte)Math.Clamp(v.Z + 0.5f, 0f, 255f), (byte)Math.Clamp(v.W + 0.5f, 0f, 255f));
+    private static Color ToColor(Vector4 v)
+    {
+        var c = Vector4.Clamp(v + new Vector4(0.5f), Vector4.Zero, new Vector4(255f));
+        return new Color((byte)c.X, (byte)c.Y, (byte)c.Z, (byte)c.W);
+    }
 }
