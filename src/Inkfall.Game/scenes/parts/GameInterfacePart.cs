@@ -73,8 +73,8 @@ public static class GameInterfacePart
         glow.SceneObject.SetActive(false);
         ui.highLightHint = glow.SceneObject;
 
-        // Bound to nothing yet: what a hint press does comes with the hint requests.
         var hint = HudKit.Button(runtime, "HintButton", top, SpriteNames.ButtonHint, Vector2.Zero, 176f);
+        hint.OnClick.AddListener(ui.OnHintButtonClick);
         HudKit.Place(hint.GetComponent<RectTransform>()!, HudKit.TopRight, HudKit.Centre, at, new Vector2(176f));
         ui.HintIconInTopBar = hint.GetComponent<Image>()!;
         ui.HintIconWithVideo = TemplateCache.Sprite(runtime, SpriteNames.ButtonHintVideo);
