@@ -26,6 +26,7 @@ public static class GameSetup
         AdsDemoScene.Register(runtime);
         GameTemplates.Register(runtime);
         EffectsScene.Register(runtime);
+        runtime.Scenes.AddStartupHook(Services.RatingPlugins.InitRatingPlugins);
     }
 
     /// <summary>Opens the game on one level, as the level list's button of that number does; returns the scene to load.</summary>

@@ -36,7 +36,7 @@ public sealed partial class GameUIController : Component
     public Image HintIconInTopBar = null!;
     public Sprite HintIconWithVideo = null!;
     public Sprite HintIconWithoutVideo = null!;
-    public SceneObject? rateBg;
+    public SceneObject rateBg = null!;
     public SceneObject highLightHint = null!;
     public RectTransform topMenu = null!;
     public RectTransform inkContent = null!;
@@ -168,10 +168,4 @@ public sealed partial class GameUIController : Component
     {
         foreach (var button in adsButtons) button.SetActive(false);
     }
-
-    /// <summary>The rate prompt rules belong to the rating panel, which this scene does not have yet.</summary>
-    public void dealRateBg() { }
-
-    /// <summary>The rate prompt rules belong to the rating panel, which this scene does not have yet.</summary>
-    public void dealRate() => rateBg?.SetActive(false);
 }
