@@ -71,7 +71,7 @@ public static class LevelPlaythrough
         }, Width, Height);
         host.Runtime.Log.WriteToConsole = false;
         GameSetup.Install(host.Runtime);
-        host.LoadScene(GameSetup.StartOnLevel(level));
+        host.LoadScene(GameSetup.StartOnLevel(host.Runtime, level));
         host.Step();
         var controller = GameController.instance!;
         if (controller.currentLevel == null) return new PlayResult(level, PlayOutcome.NoLevel, 0, 0, 0, 0);
