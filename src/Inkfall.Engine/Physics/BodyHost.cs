@@ -50,6 +50,7 @@ internal sealed class BodyHost
         c.RemoveFixtures();
         Colliders.Remove(c);
         c.Host = null;
+        Rigid?.ShapesChanged();
         Rigid?.ApplyMass();
     }
 
@@ -91,6 +92,7 @@ internal sealed class BodyHost
             Body.SetTransform(objectPosition + RotateByBody(origin), Body.Rotation);
         }
         foreach (var c in Colliders) c.CreateFixtures(Origin);
+        Rigid?.ShapesChanged();
         Rigid?.ApplyMass();
     }
 

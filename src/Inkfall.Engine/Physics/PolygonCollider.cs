@@ -31,6 +31,9 @@ public sealed class PolygonCollider : Collider
         }
     }
 
+    /// <summary>Counts outline changes, so what is made from the outlines is remade only when they change.</summary>
+    public int OutlineVersion { get; private set; }
+
     public int TotalPointCount
     {
         get
@@ -98,6 +101,7 @@ public sealed class PolygonCollider : Collider
     private void OutlineChanged()
     {
         _pieces = null;
+        OutlineVersion++;
         ShapeChanged();
     }
 

@@ -41,6 +41,11 @@ public sealed class RigidBody : Component
         }
     }
 
+    /// <summary>Counts changes of the body's shapes, so tuning derived from their area is redone only when they change.</summary>
+    public int ShapeVersion { get; private set; }
+
+    internal void ShapesChanged() => ShapeVersion++;
+
     public bool IsDynamic => _bodyType == RigidBodyType.Dynamic;
     public bool IsKinematic => _bodyType == RigidBodyType.Kinematic;
 

@@ -96,4 +96,31 @@ public sealed class ObstacleManagerTests
         // Green obstacles are not tuned.
         Assert.Equal(1f, green.GetComponent<RigidBody>()!.Mass);
     }
+
+    [Fact]
+    public void A_yellow_obstacles_body_is_set_up_again_only_when_its_tuning_or_shapes_change()
+    {
+        using var scene = new ObstacleScene(yellowObstacleMass: 2f, yellowAngularDrag: 0.8f);
+        var yellow = scene.Place<YellowObstacle>(ObstacleShape.Square, ObstacleType.Yellow, Vector2.Zero, RigidBodyType.Dynamic);
+        var body = yellow.GetComponent<RigidBody>()!;
+        scene.Step();
+        Assert.Equal(2f, body.Mass, 4);
+
+        // A value put on the body by hand survives frames in which nothing changed: the body is not reset.
+        body.Mass = 9f;
+        body.AngularDrag = 0.1f;
+        scene.Step(3);
+        Assert.Equal(9f, body.Mass);
+        Assert.Equal(0.1f, body.AngularDrag);
+
+        scene.Adjustment.yellowAngularDrag = 0.6f;
+        scene.Step();
+        Assert.Equal(2f, body.Mass, 4);
+        Assert.Equal(0.6f, body.AngularDrag);
+
+        // A new scale gives new shapes, and the mass follows their area.
+        yellow.Transform.LocalScale = new Vector3(2f, 2f, 1f);
+        scene.Step();
+        Assert.Equal(8f, body.Mass, 4);
+    }
 }

@@ -160,6 +160,29 @@ public sealed class ObstacleTests
     }
 
     [Fact]
+    public void A_polygon_mesh_is_made_again_only_when_its_outline_or_tint_changes()
+    {
+        using var scene = new ObstacleScene();
+        var o = Place(scene, ObstacleShape.Polygon, ObstacleType.Green);
+        scene.Step();
+        var renderer = o.GetComponent<MeshRenderer>()!;
+        var triangles = renderer.Mesh!.Triangles;
+        scene.Step(3);
+        Assert.Same(triangles, renderer.Mesh!.Triangles);
+
+        o.obstacleType = ObstacleType.Yellow;
+        scene.Step();
+        Assert.NotSame(triangles, renderer.Mesh!.Triangles);
+        Assert.All(renderer.Mesh.Colors, c => Assert.Equal(ObstacleScene.Yellow, c));
+
+        triangles = renderer.Mesh.Triangles;
+        o.GetComponent<PolygonCollider>()!.SetPath(0, [new(0f, 0f), new(2f, 0f), new(0f, 2f)]);
+        scene.Step();
+        Assert.NotSame(triangles, renderer.Mesh!.Triangles);
+        Assert.Equal(new Vector3(2f, 0f, 0f), renderer.Mesh.Vertices[1]);
+    }
+
+    [Fact]
     public void A_polygon_takes_the_authors_outline_after_its_starting_triangle()
     {
         using var scene = new ObstacleScene();

@@ -19,6 +19,11 @@ public sealed class ColliderToMesh : Component
     // The mesh this component made; a template's clone starts without one so it never writes into the template's.
     private Mesh? _mesh;
 
+    // What the mesh was last made from: a redraw with nothing changed keeps it.
+    private int _drawnOutline = -1;
+    private Color _drawnColor;
+    private Texture? _drawnTexture;
+
     /// <summary>Adds the component with the collider and renderer it needs, these first, as far as they are missing.</summary>
     public static ColliderToMesh AddTo(SceneObject obj)
     {
@@ -44,11 +49,20 @@ public sealed class ColliderToMesh : Component
 
     protected override void OnCloned(Component original) => _mesh = null;
 
-    /// <summary>Rebuilds the mesh from the collider's first outline: positions, texture coordinates equal to them, one colour, ear-clipped triangles.</summary>
+    /// <summary>
+    /// Rebuilds the mesh from the collider's first outline: positions, texture coordinates equal to them, one colour,
+    /// ear-clipped triangles. Called every frame by obstacles, so it does nothing while outline, colour and material stay.
+    /// </summary>
     public void draw()
     {
         var renderer = GetComponent<MeshRenderer>()!;
-        var pts = polygonCollider2D!.PathCount > 0 ? polygonCollider2D.GetPath(0) : [];
+        var collider = polygonCollider2D!;
+        if (_mesh != null && renderer.Mesh == _mesh && renderer.Texture == meshRendererMaterial
+            && collider.OutlineVersion == _drawnOutline && color == _drawnColor && meshRendererMaterial == _drawnTexture) return;
+        _drawnOutline = collider.OutlineVersion;
+        _drawnColor = color;
+        _drawnTexture = meshRendererMaterial;
+        var pts = collider.PathCount > 0 ? collider.GetPath(0) : [];
         var n = pts.Length;
         if (_mesh == null || renderer.Mesh != _mesh) _mesh = new Mesh { Name = Name };
         var vertices = _mesh.Vertices.Length == n ? _mesh.Vertices : new Vector3[n];
