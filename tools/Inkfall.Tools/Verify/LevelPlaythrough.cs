@@ -118,7 +118,7 @@ public static class LevelPlaythrough
         host.Runtime.Log.WriteToConsole = false;
         GameSetup.Install(host.Runtime);
         prepare?.Invoke(host.Runtime);
-        host.LoadScene(GameSetup.StartOnLevel(level));
+        host.LoadScene(GameSetup.StartOnLevel(host.Runtime, level));
         host.Step();
         var controller = GameController.instance!;
         if (controller.currentLevel == null) return new PlayResult(level, PlayOutcome.NoLevel, 0, 0, 0, 0);
