@@ -4,7 +4,7 @@ using Microsoft.Xna.Framework.Graphics;
 
 namespace Inkfall.Desktop.Rendering;
 
-/// <summary>Lines become triangle strips (see <see cref="LineStrip"/>) drawn untextured.</summary>
+/// <summary>Lines become triangle strips (see <see cref="LineStrip"/>) drawn untextured, their edges feathered by a pixel.</summary>
 public sealed class LineDrawer(VertexBatch batch)
 {
     private readonly LineStrip _strip = new();
@@ -12,7 +12,7 @@ public sealed class LineDrawer(VertexBatch batch)
     public void Draw(LineRenderer line)
     {
         if (line.PositionCount == 0) return;
-        _strip.Build(line);
+        _strip.Build(line, batch.Feather);
         batch.Use(batch.White, SamplerState.LinearClamp);
         var first = batch.VertexCount;
         foreach (var v in _strip.Vertices) batch.AddVertex(v.Position, v.Color, Vector2.Zero);
