@@ -63,7 +63,7 @@ public static class VerifyCommand
         return ok && from >= 1 && to >= from;
     }
 
-    private static int LastLevelOnDisk()
+    public static int LastLevelOnDisk()
     {
         var folder = Path.Combine(AppContext.BaseDirectory, "content", "levels");
         var numbers = Directory.Exists(folder)

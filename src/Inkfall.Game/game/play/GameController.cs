@@ -141,5 +141,5 @@ public sealed partial class GameController : Component
 
     public void StartScreenShot() { }
 
-    public void onScreenShotFinish(Texture picture) => Log.i("onScreenShotFinish");
+    public void onScreenShotFinish(Sprite picture) => Log.i("onScreenShotFinish");
 }

@@ -72,13 +72,11 @@ public sealed partial class GameUIController
 
     public int getChapterNeededStar(int index) => index < 2 || index > 10 ? 0 : 30 * index - 30;
 
-    /// <summary>Renders the level without the interface and stores it as the level's picture.</summary>
+    /// <summary>Stores the level as this frame shows it, without the interface, as the level's picture.</summary>
     public void screenShotAni()
     {
-        var camera = Runtime.Rendering.MainCamera;
-        if (camera == null || Runtime.Screen.Width < 1 || Runtime.Screen.Height < 1) return;
-        var picture = camera.RenderToTexture(Runtime.Screen.Width, Runtime.Screen.Height);
-        ScreenShotCapture.Instance?.zipAndSave(GameDataManager.instance.getLevelForGameScene(), picture);
+        if (Runtime.Screen.Width < 1 || Runtime.Screen.Height < 1) return;
+        ScreenShotCapture.Instance?.ZipAndSaveThisFrame(GameDataManager.instance.getLevelForGameScene());
     }
 
     private static string Decimal(int value) => value.ToString(CultureInfo.InvariantCulture);
