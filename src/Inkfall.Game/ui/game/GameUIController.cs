@@ -94,12 +94,7 @@ public sealed partial class GameUIController : Component
         hintViaFailGame = false;
     }
 
-    private static string LevelLabel()
-    {
-        var name = Demo.Level.targetLevelName;
-        if (!string.IsNullOrEmpty(name)) return string.Join(" ", name.Split('_').Take(2));
-        return "Level " + GameDataManager.instance.getLevelForGameScene().ToString(CultureInfo.InvariantCulture);
-    }
+    private static string LevelLabel() => "Level " + GameDataManager.instance.getLevelForGameScene().ToString(CultureInfo.InvariantCulture);
 
     private static void MoveDown(RectTransform box) => box.Transform.LocalPosition -= new Vector3(0f, NotchOffset, 0f);
 
