@@ -3,7 +3,8 @@ using Inkfall.Engine.UI;
 
 namespace Inkfall.Game.Screenshots;
 
-/// <summary>Gives an image that shows a level picture its fixed height, keeping the width its layout gave it.</summary>
+/// <summary>Gives an image that shows a level picture its fixed height, keeping the width its layout gave it
+/// (its anchors do not stretch it upward, as a card's picture's do not).</summary>
 public sealed class ScreenShotImageHelper : Component
 {
     public const float PictureHeight = 730f;
@@ -11,7 +12,6 @@ public sealed class ScreenShotImageHelper : Component
     protected override void Start()
     {
         if (GetComponent<RectTransform>() is not { } rect) return;
-        // The anchors may stretch the height: the size's own part makes up the difference.
-        rect.SizeDelta = new(rect.SizeDelta.X, rect.SizeDelta.Y + PictureHeight - rect.Size.Y);
+        rect.SizeDelta = new(rect.SizeDelta.X, PictureHeight);
     }
 }
