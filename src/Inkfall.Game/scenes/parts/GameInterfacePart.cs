@@ -57,6 +57,7 @@ public static class GameInterfacePart
         var restart = HudKit.Button(runtime, "RestartButton", bar.Transform, SpriteNames.ButtonRestart, Vector2.Zero, ButtonSize);
         HudKit.Place(restart.GetComponent<RectTransform>()!, HudKit.TopRight, HudKit.TopRight, new Vector2(-Margin, -Margin), new Vector2(ButtonSize));
         restart.OnClick.AddListener(ui.RestartInEditor);
+        restart.AddComponent<RestartPulse>();
 
         var ribbon = HudKit.Sliced(runtime, "LevelRibbon", bar.Transform, SpriteNames.Ribbon, new Vector4(96f, 0f, 96f, 0f), Vector2.Zero, new Vector2(460f, 140f));
         HudKit.Place(ribbon.Rect, HudKit.Top, HudKit.Top, new Vector2(0f, -50f), new Vector2(460f, 140f));
