@@ -33,14 +33,14 @@ public sealed record Stroke(float Speed, Vector2 Offset)
 public static class LevelPlaythrough
 {
     private const double GiveUpSeconds = 20;
-    private const int Width = 1080;
-    private const int Height = 1920;
+    /// <summary>The window the verifier plays in unless told otherwise.</summary>
+    public static readonly Point DefaultScreen = new(1080, 1920);
 
     /// <summary>How often a trace reports the character, in frames.</summary>
     private const int TraceEvery = 12;
 
-    public static PlayResult DrawHint(int level, Stroke stroke, string? contentRoot = null, Action<string>? trace = null) =>
-        Play(level, contentRoot, trace, (host, setting) =>
+    public static PlayResult DrawHint(int level, Stroke stroke, string? contentRoot = null, Action<string>? trace = null, Point? screen = null) =>
+        Play(level, contentRoot, trace, screen, (host, setting) =>
         {
             foreach (var path in setting.Paths)
             {
@@ -52,8 +52,8 @@ public static class LevelPlaythrough
         });
 
     /// <summary>One tap on the emptiest spot of the screen: a level that this wins is trivial.</summary>
-    public static PlayResult Tap(int level, string? contentRoot = null, Action<string>? trace = null) =>
-        Play(level, contentRoot, trace, (host, _) =>
+    public static PlayResult Tap(int level, string? contentRoot = null, Action<string>? trace = null, Point? screen = null) =>
+        Play(level, contentRoot, trace, screen, (host, _) =>
         {
             var spot = EmptiestSpot(host.Runtime);
             host.PressWorld(spot);
@@ -62,13 +62,14 @@ public static class LevelPlaythrough
             host.Step();
         });
 
-    private static PlayResult Play(int level, string? contentRoot, Action<string>? trace, Action<HeadlessHost, Game.Content.TutorialSetting> draw)
+    private static PlayResult Play(int level, string? contentRoot, Action<string>? trace, Point? screen, Action<HeadlessHost, Game.Content.TutorialSetting> draw)
     {
+        var size = screen ?? DefaultScreen;
         using var host = new HeadlessHost(new RuntimeOptions
         {
             ContentRoot = contentRoot ?? Path.Combine(AppContext.BaseDirectory, "content"),
             ThrowOnComponentError = true,
-        }, Width, Height);
+        }, size.X, size.Y);
         host.Runtime.Log.WriteToConsole = false;
         GameSetup.Install(host.Runtime);
         host.LoadScene(GameSetup.StartOnLevel(level));
@@ -154,6 +155,7 @@ public static class LevelPlaythrough
     {
         var camera = runtime.Rendering.MainCamera!;
         var centre = camera.Transform.Position;
+        var area = PlayArea.Of(camera);
         var things = runtime.Objects.All
             .Where(o => o.ActiveInHierarchy && o.GetComponent<Engine.Physics.Collider>() != null && o.Name != "MousePointer")
             .Select(o => new Vector2(o.Transform.Position.X, o.Transform.Position.Y)).ToList();
@@ -164,7 +166,7 @@ public static class LevelPlaythrough
         for (var gx = -3; gx <= 3; gx++)
             for (var gy = -5; gy <= 4; gy++)
             {
-                var p = new Vector2(centre.X + gx * camera.HalfWidth / 4f, centre.Y + gy * camera.OrthographicSize / 6f);
+                var p = new Vector2(centre.X + gx * area.HalfSize.X / 4f, centre.Y + gy * area.HalfSize.Y / 6f);
                 var screen = camera.WorldToScreenPoint(new Vector3(p, 0f));
                 if (events.ElementAt(new Vector2(screen.X, screen.Y)) != null) continue;
                 var d = things.Count == 0 ? float.MaxValue : things.Min(t => Vector2.Distance(t, p));

@@ -5,13 +5,13 @@ using Microsoft.Xna.Framework;
 namespace Inkfall.Tools.Verify;
 
 /// <summary>
-/// verify [--levels A-B] [--fair] [--json] [--trace]: plays each level by drawing its hint, and once with a
+/// verify [--levels A-B] [--fair] [--json] [--trace] [--size WxH]: plays each level by drawing its hint, and once with a
 /// lone tap (--trace prints where the character goes in every play, to stderr); exits 1 when a level is not won by its hint (or, with --fair, by a slightly sloppy hand) or is
 /// won by the tap.
 /// </summary>
 public static class VerifyCommand
 {
-    public const string Help = "play every level headless by drawing its hint; --levels A-B, --fair, --json, --trace";
+    public const string Help = "play every level headless by drawing its hint; --levels A-B, --fair, --json, --trace, --size WxH (the window's pixels, default 1080x1920)";
 
     public static int Run(string[] args)
     {
@@ -19,6 +19,7 @@ public static class VerifyCommand
         var fair = false;
         var json = false;
         var trace = false;
+        Point? screen = null;
         for (var i = 0; i < args.Length; i++)
         {
             switch (args[i])
@@ -34,6 +35,9 @@ public static class VerifyCommand
                 case "--trace":
                     trace = true;
                     break;
+                case "--size" when i + 1 < args.Length && TrySize(args[++i], out var size):
+                    screen = size;
+                    break;
                 default:
                     Console.Error.WriteLine($"verify: unknown or incomplete option \"{args[i]}\"\n{Help}");
                     return 2;
@@ -43,7 +47,7 @@ public static class VerifyCommand
         for (var level = from; level <= to; level++)
         {
             if (!json && !trace) Progress(level - from, to - from + 1);
-            reports.Add(LevelReport.Make(level, fair, trace ? Console.Error.WriteLine : null));
+            reports.Add(LevelReport.Make(level, fair, trace ? Console.Error.WriteLine : null, screen));
         }
         if (!json && !trace) Progress(to - from + 1, to - from + 1);
         if (json) Console.WriteLine(JsonSerializer.Serialize(reports, new JsonSerializerOptions { WriteIndented = true, Converters = { new System.Text.Json.Serialization.JsonStringEnumConverter() } }));
@@ -61,6 +65,18 @@ public static class VerifyCommand
             && int.TryParse(parts[0], NumberStyles.None, CultureInfo.InvariantCulture, out from)
             && int.TryParse(parts[^1], NumberStyles.None, CultureInfo.InvariantCulture, out to);
         return ok && from >= 1 && to >= from;
+    }
+
+    public static bool TrySize(string text, out Point size)
+    {
+        var parts = text.Split('x');
+        size = Point.Zero;
+        if (parts.Length != 2
+            || !int.TryParse(parts[0], NumberStyles.None, CultureInfo.InvariantCulture, out var w)
+            || !int.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out var h)
+            || w < 1 || h < 1) return false;
+        size = new Point(w, h);
+        return true;
     }
 
     private static int LastLevelOnDisk()
@@ -104,10 +120,10 @@ public sealed record LevelReport(PlayResult Hint, IReadOnlyList<FairResult> Fair
     public bool HintJumps => Hint.LongestHintStep > LongestFairStep;
     public bool Passed => Hint.Outcome == PlayOutcome.Won && !Trivial && !HintJumps && Fairness.All(f => f.Result.Outcome == PlayOutcome.Won);
 
-    public static LevelReport Make(int level, bool fair, Action<string>? trace = null) => new(
-        LevelPlaythrough.DrawHint(level, Stroke.Normal, trace: Labelled(trace, level, "hint")),
-        fair ? FairVariants.Select(v => new FairResult(v.Name, LevelPlaythrough.DrawHint(level, v.Stroke, trace: Labelled(trace, level, v.Name)))).ToList() : [],
-        LevelPlaythrough.Tap(level, trace: Labelled(trace, level, "tap")));
+    public static LevelReport Make(int level, bool fair, Action<string>? trace = null, Point? screen = null) => new(
+        LevelPlaythrough.DrawHint(level, Stroke.Normal, trace: Labelled(trace, level, "hint"), screen: screen),
+        fair ? FairVariants.Select(v => new FairResult(v.Name, LevelPlaythrough.DrawHint(level, v.Stroke, trace: Labelled(trace, level, v.Name), screen: screen))).ToList() : [],
+        LevelPlaythrough.Tap(level, trace: Labelled(trace, level, "tap"), screen: screen));
 
     private static Action<string>? Labelled(Action<string>? trace, int level, string play) =>
         trace == null ? null : line => trace($"Level_{level} {play,-5} {line}");
