@@ -2,6 +2,7 @@ using Inkfall.Engine.Core;
 using Inkfall.Engine.Graphics;
 using Inkfall.Engine.Physics;
 using Inkfall.Game.Content;
+using Inkfall.Game.Drawing;
 using Inkfall.Game.Play;
 using Inkfall.Game.Scenes;
 using Inkfall.Game.Scenes.Templates;
@@ -68,6 +69,7 @@ public static class LevelLoader
         level.targetPrefab = ActorTemplates.Target(runtime);
         level.tutorialPen = PenTemplate.Get(runtime);
         level.tutorialSetting = tutorial;
+        level.lineMaterial = LineMaterials.ByName[file.LineMaterial];
         return root;
     }
 }
