@@ -102,7 +102,9 @@ public sealed class InkfallGame : Microsoft.Xna.Framework.Game
             : Vector2.One;
         var input = _input.Read(screen.Height, scale);
         _script?.ApplyInput(_frames + 1, input);
-        _runtime.Tick(gameTime.ElapsedGameTime.TotalSeconds, input, _render);
+        // A script counts frames, so each of its frames is one frame's time however slow the machine draws.
+        var delta = _script != null && IsFixedTimeStep ? TargetElapsedTime.TotalSeconds : gameTime.ElapsedGameTime.TotalSeconds;
+        _runtime.Tick(delta, input, _render);
         _frames++;
         if (_script != null)
         {
