@@ -25,6 +25,8 @@ public sealed class ChapterListTests : IDisposable
     [Fact]
     public void A_fresh_installation_shows_ten_cards_with_chapter_1_open_and_the_rest_locked_or_coming_later()
     {
+        // A level without a stock picture yet, in a chapter of its own.
+        _menu.Hud.AddLevelLike1(21);
         OpenChapters();
         Assert.Equal("0", _menu.Find("TotalStars/Total").GetComponent<Text>()!.Content);
         for (var c = 1; c <= 10; c++)
@@ -35,10 +37,14 @@ public sealed class ChapterListTests : IDisposable
             Assert.Equal((30 * (c - 1)).ToString(System.Globalization.CultureInfo.InvariantCulture), card.StarNeeded.Content);
             Assert.Equal(c > 1, card.lockImgGO.ActiveSelf);
             Assert.False(card.passSymbolGO.ActiveSelf);
-            // Only chapters 1 and 2 have level files so far.
-            Assert.Equal(c > 2, card.comingLaterGO.ActiveSelf);
-            // Never a blank card: the first level's picture, or its number when there is none.
-            Assert.True(card.ChapterSreenShot.SceneObject.ActiveSelf ? card.ChapterSreenShot.Sprite != null : card.placeholderText.Content == "Level " + (10 * c - 9));
+            // Only chapters 1 to 3 have levels so far.
+            Assert.Equal(c > 3, card.comingLaterGO.ActiveSelf);
+            // Never a blank card: the first level's picture, else its number, else the coming-later ribbon.
+            var picture = card.ChapterSreenShot.SceneObject.ActiveSelf && card.ChapterSreenShot.Sprite != null;
+            var number = card.placeholderText.SceneObject.ActiveSelf && card.placeholderText.Content == "Level " + (10 * c - 9);
+            Assert.True(picture || number || card.comingLaterGO.ActiveSelf, "chapter " + c);
+            Assert.Equal(c <= 2, picture);
+            Assert.Equal(c == 3, number);
         }
         Assert.Equal(0, UtilitySingleton.m_instance!._currentChapterIndex);
         Assert.Equal(ResetScrollRect.FirstCardX, _menu.Find("Chapters").GetComponent<RectTransform>()!.AnchoredPosition.X);
