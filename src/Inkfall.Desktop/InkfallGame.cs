@@ -17,7 +17,6 @@ public sealed class InkfallGame : Microsoft.Xna.Framework.Game
     public const int DefaultWidth = 540;
     public const int DefaultHeight = 960;
     public const string FontPath = "fonts/Quicksand-Bold";
-    private const int PreferredMultiSampleCount = 4;
 
     private readonly Runtime _runtime;
     private readonly HostOptions _options;
@@ -27,12 +26,12 @@ public sealed class InkfallGame : Microsoft.Xna.Framework.Game
     private readonly InputReader _input = new();
     private readonly GamePadVibrator _vibrator = new();
     private FrameRenderer? _frame;
-    private MultisampleTarget? _multisample;
     private Point _windowedSize;
     private bool _fullScreenKeyWasDown;
     private bool _resizing;
     private int _frames;
     private readonly Action _render;
+    private readonly FrameStatistics? _stats;
 
     public InkfallGame(Runtime runtime, HostOptions options, string scene, InputScript? script = null)
     {
@@ -41,6 +40,7 @@ public sealed class InkfallGame : Microsoft.Xna.Framework.Game
         _script = script;
         _scene = scene;
         _render = Render;
+        _stats = options.FrameStats ? new FrameStatistics() : null;
         _windowedSize = options.Size ?? new Point(DefaultWidth, DefaultHeight);
         _graphics = new GraphicsDeviceManager(this)
         {
@@ -50,6 +50,9 @@ public sealed class InkfallGame : Microsoft.Xna.Framework.Game
             SynchronizeWithVerticalRetrace = true,
             HardwareModeSwitch = false,
         };
+        // Off-screen pictures may be drawn in the middle of a frame; the back buffer keeps what was drawn before them.
+        _graphics.PreparingDeviceSettings += (_, e) =>
+            e.GraphicsDeviceInformation.PresentationParameters.RenderTargetUsage = Microsoft.Xna.Framework.Graphics.RenderTargetUsage.PreserveContents;
         Window.Title = "Inkfall";
         Window.AllowUserResizing = true;
         Window.ClientSizeChanged += (_, _) => FollowWindowSize();
@@ -70,8 +73,7 @@ public sealed class InkfallGame : Microsoft.Xna.Framework.Game
         _frame.Overlays.Add(new UiOverlayDrawer(_runtime.Systems.Get<UiSystem>()!, _frame.Context.Text));
         // The collider view is a debugging aid: it stays visible over the interface.
         _frame.Overlays.Add(new PhysicsOverlay());
-        _multisample = new MultisampleTarget(GraphicsDevice, PreferredMultiSampleCount);
-        _runtime.RenderBackend = new OffscreenRenderBackend(_frame, PreferredMultiSampleCount);
+        _runtime.RenderBackend = new OffscreenRenderBackend(_frame);
         _runtime.Audio.Device = SoundCardAudioDevice.OpenOrSilent(log);
         _runtime.Platform.AddressOpener = new BrowserAddressOpener(log);
         _runtime.Platform.Vibrator = _vibrator;
@@ -91,6 +93,7 @@ public sealed class InkfallGame : Microsoft.Xna.Framework.Game
 
     protected override void Draw(GameTime gameTime)
     {
+        _stats?.Frame();
         SyncScreen();
         var client = Window.ClientBounds;
         var screen = _runtime.Screen;
@@ -116,20 +119,16 @@ public sealed class InkfallGame : Microsoft.Xna.Framework.Game
 
     private void Render()
     {
-        _multisample!.Begin();
         _frame!.DrawFrame();
-        _multisample.End();
-        // The sample count is known only once the first target exists.
-        if (_frames == 0) _runtime.Log.Info($"graphics: {GraphicsDevice.Adapter.Description}, {_multisample.SampleCount}x multisampling");
+        if (_frames == 0) _runtime.Log.Info($"graphics: {GraphicsDevice.Adapter.Description}, edges anti-aliased by feathering");
     }
 
     protected override void UnloadContent()
     {
+        if (_stats != null) Console.WriteLine(_stats.Summary());
         _runtime.RenderBackend = null;
         _frame?.Dispose();
         _frame = null;
-        _multisample?.Dispose();
-        _multisample = null;
         base.UnloadContent();
     }
 

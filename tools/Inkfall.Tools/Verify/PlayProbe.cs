@@ -72,6 +72,12 @@ internal static class PlayProbe
         return best;
     }
 
+    public static string Places(Runtime runtime) => string.Join(";", runtime.Objects.FindAll<RigidBody>().Select(body =>
+    {
+        var p = body.Transform.Position;
+        return FormattableString.Invariant($"{body.Name}:{BitConverter.SingleToInt32Bits(p.X):x8},{BitConverter.SingleToInt32Bits(p.Y):x8},{BitConverter.SingleToInt32Bits(body.Transform.Rotation):x8}");
+    }));
+
     public static long Fingerprint(Runtime runtime)
     {
         var hash = new HashCode();
