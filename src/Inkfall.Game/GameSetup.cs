@@ -27,6 +27,7 @@ public static class GameSetup
         AdsDemoScene.Register(runtime);
         GameTemplates.Register(runtime);
         EffectsScene.Register(runtime);
+        runtime.Scenes.AddStartupHook(Services.RatingPlugins.InitRatingPlugins);
     }
 
     /// <summary>Opens the game on one level, as a tap on that level in the menus does: it becomes the level to play. Returns the scene to load.</summary>

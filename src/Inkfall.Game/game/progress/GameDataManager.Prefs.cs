@@ -31,7 +31,7 @@ public sealed partial class GameDataManager
     public int get3StarCountSinceLastRate() => Runtime.Prefs.GetInt(KEY_3_STAR_COUNT_SINCE_LAST_RATE, PreferenceKeys.RATE_3_STAR_COUNT_DEFAULT);
     public void set3StarCountSinceLastRate(int count) => Runtime.Prefs.SetInt(KEY_3_STAR_COUNT_SINCE_LAST_RATE, count);
 
-    public static string getDateString() => DateTime.Now.ToString("yyyyMMdd", CultureInfo.InvariantCulture);
+    public static string getDateString() => Common.GameRuntime.Current.Platform.Time.GetLocalNow().ToString("yyyyMMdd", CultureInfo.InvariantCulture);
 
     /// <summary>
     /// The saved screenshot of a won level, else the stock picture, else null. A screenshot that cannot

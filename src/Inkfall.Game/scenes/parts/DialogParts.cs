@@ -33,13 +33,13 @@ public static class DialogParts
         var row = HudKit.Row(runtime, "Buttons", panel, new Vector2(0f, -130f), new Vector2(720f, 260f), 50f).Transform;
         HudKit.Button(runtime, "HomeButton", row, SpriteNames.ButtonHome, Vector2.Zero, 176f).OnClick.AddListener(ui.demoOnHomeClick);
         HudKit.Button(runtime, "RestartButton", row, SpriteNames.ButtonRestart, Vector2.Zero, 176f).OnClick.AddListener(ui.RestartInEditor);
-        // The video hint sits in a glow that draws beneath it; the button is bound with the hint requests.
+        // The video hint sits in a glow that draws beneath it.
         var ads = runtime.CreateObject("VideoHint", row).AddComponent<RectTransform>();
         ads.SizeDelta = new Vector2(176f);
         var glow = HudKit.Picture(runtime, "HighLight", ads.Transform, SpriteNames.ParticleSoftDot, Vector2.Zero, new Vector2(320f));
         glow.Color = new Color(255, 210, 63, 230);
         glow.AddComponent<HighlightPulse>();
-        HudKit.Button(runtime, "VideoHintButton", ads.Transform, SpriteNames.ButtonHintVideo, Vector2.Zero, 176f);
+        HudKit.Button(runtime, "VideoHintButton", ads.Transform, SpriteNames.ButtonHintVideo, Vector2.Zero, 176f).OnClick.AddListener(ui.getHintViaVideoAdsInFailDialog);
         dialog.highLight = glow.SceneObject;
         dialog.adsButton = ads.SceneObject;
         return dialog;
