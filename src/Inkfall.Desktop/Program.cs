@@ -29,7 +29,7 @@ public static class Program
         using var runtime = new Runtime(new RuntimeOptions { DataFolder = options.DataFolder });
         GameSetup.Install(runtime);
         Game.Scenes.Parts.GameKeys.DebugKeys = options.DebugKeys;
-        var scene = options.Level is { } level ? GameSetup.StartOnLevel(level) : options.Scene ?? GameSetup.DefaultScene;
+        var scene = options.Level is { } level ? GameSetup.StartOnLevel(runtime, level) : options.Scene ?? GameSetup.DefaultScene;
         if (!runtime.Scenes.IsRegistered(scene))
         {
             runtime.Log.Error($"no scene named \"{scene}\"; known scenes: {string.Join(", ", runtime.Scenes.Names)}");

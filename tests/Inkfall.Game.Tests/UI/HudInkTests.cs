@@ -27,10 +27,9 @@ public sealed class HudInkTests : IDisposable
     }
 
     [Fact]
-    public void A_level_chosen_from_the_test_list_shows_its_template_name()
+    public void The_level_label_names_the_level_being_played()
     {
-        Demo.Level.targetLevelName = "Level_3";
-        _hud.Play(1);
+        _hud.Play(3);
         Assert.Equal("Level 3", _hud.Ui.levelLable.Content);
     }
 

@@ -60,7 +60,7 @@ public sealed partial class GameController : Component
         Runtime.Clock.FixedDeltaTime = 0.016666668f;
         inputHelper.Bind(Runtime);
         initInput();
-        if (!dealDemo()) setLevel();
+        setLevel();
     }
 
     protected override void Start()
@@ -96,13 +96,6 @@ public sealed partial class GameController : Component
 
     public void initCallBacks() { }
 
-    private bool dealDemo()
-    {
-        if (string.IsNullOrEmpty(Demo.Level.targetLevelName)) return false;
-        loadLevel(Demo.Level.targetLevelName);
-        return true;
-    }
-
     private void setLevel()
     {
         var index = GameDataManager.instance.getLevelForGameScene();
@@ -134,7 +127,7 @@ public sealed partial class GameController : Component
     private void makeRigidbodyGo()
     {
         if (currentLevel?.character is { IsDestroyed: false } character) character.rigidbody2D.BodyType = RigidBodyType.Dynamic;
-        ObstacleManager.instance?.activeObstacle(ObstacleType.Yellow);
+        ObstacleManager.instance?.releaseAll();
     }
 
     public void addAdsCounterAndDealAds() => AdsControl.Instance.showAds();

@@ -1,6 +1,7 @@
 using System.Globalization;
 using Inkfall.Game.Content;
 using Inkfall.Game.Drawing;
+using Inkfall.Game.Levels;
 using Inkfall.Game.Play;
 using Inkfall.Game.Progress;
 using Inkfall.Game.Screenshots;
@@ -36,7 +37,8 @@ public sealed partial class GameUIController
     {
         var store = GameDataManager.instance;
         var n = store.getLevelForGameScene();
-        if (n + 1 > store.getLevelCount())
+        // Past the last level that has a file, the game goes back to the menus as it does after level 100.
+        if (n + 1 > store.getLevelCount() || !LevelCatalog.Exists(Runtime, n + 1))
         {
             CustomPrefs.SetInt(UIConst.CURRENT_CHAPTER_INDEX, 1);
             CustomPrefs.SetInt(UIConst.LOAD_STARTSCENE_MODE, 1);
