@@ -69,6 +69,9 @@ public sealed class Runtime : IDisposable
     public RenderRegistry Rendering { get; }
     public AudioSystem Audio { get; }
     public PhysicsWorld Physics { get; }
+
+    /// <summary>The names of this run's layers; the game adds its own before its first scene.</summary>
+    public LayerNames LayerNames { get; } = new();
     public PlatformServices Platform { get; }
     public MainThreadDispatcher Dispatcher { get; }
 
