@@ -50,7 +50,9 @@ public sealed class Runtime : IDisposable
         Audio = Systems.Add(new AudioSystem());
         Physics = Systems.Add(new PhysicsWorld());
         Dispatcher = Systems.Add(new MainThreadDispatcher());
-        Platform = new PlatformServices(Systems.Add(new SimulatedAdvertisingSdk()), new JsonLinesAnalyticsClient(DataFolder, Log));
+        var advertising = options.Advertising(this);
+        if (advertising is EngineSystem system) Systems.Add(system);
+        Platform = new PlatformServices(advertising, options.Analytics(this));
         Systems.Add(new UI.UiSystem());
         Input.IsPointerOverInterfaceHook = Systems.Add(new UI.EventSystem()).IsPointerOverInterface;
         Systems.Add(new Animation.TweenSystem());
