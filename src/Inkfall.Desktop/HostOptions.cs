@@ -57,7 +57,9 @@ public sealed record HostOptions(string DataFolder, string? Scene, int Screensho
                     return (null, $"unknown or incomplete option \"{args[i]}\"");
             }
         }
-        return (new HostOptions(Engine.Storage.DataFolder.Resolve(args, getEnv), scene, frames, screenshot, size, script, level, debugKeys), null);
+        var (dataFolder, dataError) = Engine.Storage.DataFolder.Resolve(args, getEnv);
+        if (dataFolder == null) return (null, dataError);
+        return (new HostOptions(dataFolder, scene, frames, screenshot, size, script, level, debugKeys), null);
     }
 
     private static Point? ParseSize(string text)

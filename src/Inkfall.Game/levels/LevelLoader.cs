@@ -20,6 +20,10 @@ public static class LevelLoader
     public static void Register(Runtime runtime) =>
         runtime.Resources.RegisterTemplateResolver(Folder, name => Load(runtime, name));
 
+    /// <summary>The content file a level number reads, whether or not it exists.</summary>
+    public static string FileOf(Runtime runtime, int level) =>
+        Path.Combine(runtime.Resources.ContentRoot, Folder, "Level_" + level.ToString(System.Globalization.CultureInfo.InvariantCulture) + ".json");
+
     private static SceneObject? Load(Runtime runtime, string name)
     {
         var text = runtime.Resources.LoadText($"{Folder}/{name}");

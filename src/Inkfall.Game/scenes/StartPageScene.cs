@@ -24,5 +24,6 @@ public static class StartPageScene
         levels.RaycastTarget = true;
         HudKit.Label(runtime, "Text", levels.Transform, "Levels", 72, Color.White, Vector2.Zero, new Vector2(420, 150));
         levels.AddComponent<Button>().OnClick.AddListener(() => runtime.Scenes.Load(GameScenes.LevelTest));
+        SaveWarning.ShowIfNeeded(runtime, canvas.Transform);
     }
 }

@@ -47,7 +47,21 @@ public static class DialogParts
 
     public static Toast BuildToast(Runtime runtime, GameUIController ui)
     {
-        var pill = HudKit.Sliced(runtime, "Toast", ui.Transform, SpriteNames.Toast, new Vector4(48f), Vector2.Zero, ToastSize);
+        var toast = ToastPill(runtime, ui.Transform);
+        var pill = toast.SceneObject;
+
+        // Shown with the locked-chapter toast: the player cannot go on, so it leads home.
+        var back = HudKit.Button(runtime, "BackButton", pill.Transform, SpriteNames.ButtonBack, new Vector2(-ToastSize.X / 2f + 40f, 0f), 140f);
+        back.OnClick.AddListener(ui.demoOnHomeClick);
+        back.SceneObject.SetActive(false);
+        ui._toastBackBtn = back.SceneObject;
+        return toast;
+    }
+
+    /// <summary>A hidden pill of text above the banner that hides itself a few seconds after it is shown.</summary>
+    public static Toast ToastPill(Runtime runtime, Transform parent)
+    {
+        var pill = HudKit.Sliced(runtime, "Toast", parent, SpriteNames.Toast, new Vector4(48f), Vector2.Zero, ToastSize);
         pill.SceneObject.SetActive(false);
         HudKit.Place(pill.Rect, HudKit.Bottom, HudKit.Centre, new Vector2(0f, ToastY), ToastSize);
         pill.RaycastTarget = true;
@@ -55,12 +69,6 @@ public static class DialogParts
         toast.infoText = HudKit.Label(runtime, "InfoText", pill.Transform, "", 46f, Color.White, Vector2.Zero, new Vector2(ToastSize.X - 220f, ToastSize.Y - 30f));
         pill.AddComponent<ToastTimer>().text = toast.infoText;
         pill.AddComponent<PopIn>();
-
-        // Shown with the locked-chapter toast: the player cannot go on, so it leads home.
-        var back = HudKit.Button(runtime, "BackButton", pill.Transform, SpriteNames.ButtonBack, new Vector2(-ToastSize.X / 2f + 40f, 0f), 140f);
-        back.OnClick.AddListener(ui.demoOnHomeClick);
-        back.SceneObject.SetActive(false);
-        ui._toastBackBtn = back.SceneObject;
         return toast;
     }
 }
