@@ -6,6 +6,7 @@ public static class Program
     private static readonly Dictionary<string, Func<int>> Benchmarks = new(StringComparer.OrdinalIgnoreCase)
     {
         ["physics"] = PhysicsBench.Run,
+        ["levels"] = LevelLoadBench.Run,
     };
 
     public static int Main(string[] args)

@@ -13,6 +13,7 @@ public static class LevelFileReader
 
     public static LevelFile Parse(string json, string fileName)
     {
+        if (json.Length > LevelLimits.MaxFileChars) throw new LevelFileException(fileName, "(file)", $"is larger than {LevelLimits.MaxFileChars} characters");
         JsonDocument doc;
         try
         {
@@ -34,7 +35,7 @@ public static class LevelFileReader
                 ? r.Array(obs, "$.obstacles").Select((o, i) => ReadObstacle(r, o, $"$.obstacles[{i}]")).ToList()
                 : new List<ObstacleFile>();
             CheckHingeTargets(fileName, obstacles);
-            return new LevelFile(
+            var level = new LevelFile(
                 r.Point(r.Required(root, "character", "$"), "$.character"),
                 r.Point(r.Required(root, "target", "$"), "$.target"),
                 r.Number(root, "targetScale", "$", 3f, positive: true),
@@ -44,6 +45,8 @@ public static class LevelFileReader
                     r.Number(tutorial, "clipTime", "$.tutorial", 2f, positive: true),
                     paths),
                 obstacles);
+            LevelLimits.Check(level, fileName);
+            return level;
         }
     }
 
@@ -80,7 +83,7 @@ public static class LevelFileReader
                 r.OptionalString(ho, "to", at + ".hinge") ?? "world",
                 ho.TryGetProperty("anchor", out var a) ? r.Point(a, at + ".hinge.anchor") : Vector2.Zero,
                 ho.TryGetProperty("connectedAnchor", out var ca) ? r.Point(ca, at + ".hinge.connectedAnchor") : Vector2.Zero,
-                ho.TryGetProperty("limits", out var l) ? r.Point(l, at + ".hinge.limits") : null);
+                ho.TryGetProperty("limits", out var l) ? r.Point(l, at + ".hinge.limits", LevelLimits.MaxNumber) : null);
         }
         var body = obj.TryGetProperty("body", out _) ? r.Choice(obj, "body", at, Bodies, null) : null;
         return new ObstacleFile(
