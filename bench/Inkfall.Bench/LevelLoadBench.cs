@@ -42,7 +42,7 @@ public static class LevelLoadBench
         // Warm the shared pictures and templates on an empty scene first, so only the level is timed.
         host.Runtime.Resources.LoadSprite("sprites/obstacles/custom_ramp");
         var clock = Stopwatch.StartNew();
-        host.LoadScene(GameSetup.StartOnLevel(1));
+        host.LoadScene(GameSetup.StartOnLevel(host.Runtime, 1));
         host.Step();
         clock.Stop();
         return (clock.Elapsed.TotalMilliseconds, Game.Play.GameController.instance?.currentLevel != null);

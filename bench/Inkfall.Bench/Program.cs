@@ -6,7 +6,9 @@ public static class Program
     private static readonly Dictionary<string, Func<int>> Benchmarks = new(StringComparer.OrdinalIgnoreCase)
     {
         ["physics"] = PhysicsBench.Run,
+        ["scale"] = ScaleBench.Run,
         ["levels"] = LevelLoadBench.Run,
+        ["prefs"] = PrefsLoadBench.Run,
     };
 
     public static int Main(string[] args)

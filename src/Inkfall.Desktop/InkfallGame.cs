@@ -65,6 +65,8 @@ public sealed class InkfallGame : Microsoft.Xna.Framework.Game
     {
         var log = _runtime.Log;
         _frame = new FrameRenderer(_runtime, GraphicsDevice, LoadFont());
+        // First, so a level picture holds the world without the interface.
+        _frame.Overlays.Add(new WorldLayerCapture(_runtime.FrameCapture));
         _frame.Overlays.Add(new UiOverlayDrawer(_runtime.Systems.Get<UiSystem>()!, _frame.Context.Text));
         // The collider view is a debugging aid: it stays visible over the interface.
         _frame.Overlays.Add(new PhysicsOverlay());

@@ -2,6 +2,7 @@ using Inkfall.Engine.Core;
 using Inkfall.Game.Common;
 using Inkfall.Game.Levels;
 using Inkfall.Game.Play;
+using Inkfall.Game.Progress;
 using Inkfall.Game.Scenes;
 using Inkfall.Game.Scenes.Templates;
 
@@ -26,12 +27,13 @@ public static class GameSetup
         AdsDemoScene.Register(runtime);
         GameTemplates.Register(runtime);
         EffectsScene.Register(runtime);
+        runtime.Scenes.AddStartupHook(Services.RatingPlugins.InitRatingPlugins);
     }
 
-    /// <summary>Opens the game on one level, as the level list's button of that number does; returns the scene to load.</summary>
-    public static string StartOnLevel(int levelIndex)
+    /// <summary>Opens the game on one level, as a tap on that level in the menus does: it becomes the level to play. Returns the scene to load.</summary>
+    public static string StartOnLevel(Runtime runtime, int levelIndex)
     {
-        Demo.Level.targetLevelName = "Level_" + levelIndex.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        runtime.Prefs.SetInt(PreferenceKeys.LEVEL_IN_GAME, levelIndex);
         return GameScenes.Game;
     }
 }

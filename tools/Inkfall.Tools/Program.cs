@@ -11,7 +11,9 @@ public static class Program
         ["art"] = ("draw every sprite into content/sprites [--out content-folder]", Art.ArtCommand.Run),
         ["sound"] = ("synthesise every clip into content/Audio [--out content-folder]", Sound.SoundCommand.Run),
         ["verify"] = (Verify.VerifyCommand.Help, Verify.VerifyCommand.Run),
+        ["stock-pictures"] = (StockPictures.StockPicturesCommand.Help, StockPictures.StockPicturesCommand.Run),
         ["prefs-writer"] = ("saves preferences in DIR forever (for the kill test)", PrefsWriterCommand.Run),
+        ["replay"] = (ReplayCommand.Help, ReplayCommand.Run),
     };
 
     public static int Main(string[] args)

@@ -22,7 +22,7 @@ public sealed class FrameRenderer : IDisposable
         _batch = new VertexBatch(device);
         _textures = new GpuTextureCache(device);
         Context = new DrawContext(runtime, device, _batch, _textures, new SpriteDrawer(_batch, _textures),
-            new LineDrawer(_batch), new MeshDrawer(_batch, _textures, runtime.Log), new TextDrawer(device, _batch, fontFile),
+            new LineDrawer(_batch, _textures), new MeshDrawer(_batch, _textures, runtime.Log), new TextDrawer(device, _batch, fontFile),
             new ParticleDrawer(_batch, _textures));
     }
 

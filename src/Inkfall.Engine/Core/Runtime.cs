@@ -44,6 +44,7 @@ public sealed class Runtime : IDisposable
             Prefs = new PreferenceStore();
         }
         Objects = new ObjectRegistry();
+        FrameCapture = new FrameCapture(Clock);
         Lifecycle = new Lifecycle(this);
         Destroyer = new Destroyer(this);
         Systems = new SystemList(this);
@@ -86,6 +87,9 @@ public sealed class Runtime : IDisposable
 
     /// <summary>Set by a host that can draw; without one, off-screen renders come back blank.</summary>
     public IRenderBackend? RenderBackend { get; set; }
+
+    /// <summary>The world layer of the frame being drawn, for screenshots of what the player sees.</summary>
+    public FrameCapture FrameCapture { get; }
 
     public SceneObject CreateObject(string name, Transform? parent = null)
     {

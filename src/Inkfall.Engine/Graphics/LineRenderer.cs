@@ -17,6 +17,9 @@ public sealed class LineRenderer : Renderer
     public bool UseWorldSpace { get; set; } = true;
     public bool Loop { get; set; }
 
+    /// <summary>The surface look; none draws flat colour.</summary>
+    public LineMaterial? Material { get; set; }
+
     /// <summary>Extra vertices for round ends and round corners (0 gives square ends and mitred corners).</summary>
     public int CapVertices { get; set; } = 6;
     public int CornerVertices { get; set; } = 4;

@@ -43,6 +43,9 @@ public sealed class Texture
     /// <summary>The live pixel array, for hosts and bulk readers that do not change it.</summary>
     public ReadOnlySpan<Color> Pixels => _pixels;
 
+    /// <summary>The live pixels for readers on other threads; valid until the texture's size or pixels are replaced.</summary>
+    public ReadOnlyMemory<Color> PixelMemory => _pixels;
+
     public void SetPixels(ReadOnlySpan<Color> pixels)
     {
         if (pixels.Length != _pixels.Length) throw new ArgumentException($"expected {_pixels.Length} pixels, got {pixels.Length}", nameof(pixels));
@@ -67,6 +70,30 @@ public sealed class Texture
         Height = height;
         _pixels = new Color[width * height];
         Version++;
+    }
+
+    /// <summary>Takes <paramref name="pixels"/> (row by row from the bottom) as its new content without copying them.</summary>
+    public void Replace(int width, int height, Color[] pixels)
+    {
+        if (width <= 0 || height <= 0) throw new ArgumentOutOfRangeException(nameof(width));
+        if (pixels.Length != width * height) throw new ArgumentException($"expected {width * height} pixels, got {pixels.Length}", nameof(pixels));
+        Width = width;
+        Height = height;
+        _pixels = pixels;
+        Version++;
+    }
+
+    /// <summary>A copy of a rectangle (x, y from the bottom-left), clipped to the picture.</summary>
+    public Texture CopyRect(int x, int y, int width, int height)
+    {
+        var x0 = Math.Clamp(x, 0, Width);
+        var y0 = Math.Clamp(y, 0, Height);
+        var w = Math.Clamp(x + width, 0, Width) - x0;
+        var h = Math.Clamp(y + height, 0, Height) - y0;
+        var result = new Texture(Math.Max(1, w), Math.Max(1, h)) { Name = Name, FilterMode = FilterMode };
+        for (var row = 0; row < h; row++)
+            Array.Copy(_pixels, (y0 + row) * Width + x0, result._pixels, row * result.Width, w);
+        return result;
     }
 
     /// <summary>A new texture of another size, sampled bilinearly.</summary>
@@ -103,21 +130,25 @@ public sealed class Texture
         return Color.Lerp(a, b, fy);
     }
 
-    public byte[] EncodeToPng()
+    /// <summary>8 bits a channel; without <paramref name="alpha"/> the file holds red, green and blue only.</summary>
+    public byte[] EncodeToPng(bool alpha = true)
     {
-        var bytes = new byte[Width * Height * 4];
+        var channels = alpha ? 4 : 3;
+        var bytes = new byte[Width * Height * channels];
         for (var y = 0; y < Height; y++)
         {
-            var row = (Height - 1 - y) * Width * 4;
+            var row = (Height - 1 - y) * Width * channels;
             for (var x = 0; x < Width; x++)
             {
                 var c = _pixels[y * Width + x];
-                var i = row + x * 4;
-                bytes[i] = c.R; bytes[i + 1] = c.G; bytes[i + 2] = c.B; bytes[i + 3] = c.A;
+                var i = row + x * channels;
+                bytes[i] = c.R; bytes[i + 1] = c.G; bytes[i + 2] = c.B;
+                if (alpha) bytes[i + 3] = c.A;
             }
         }
         using var stream = new MemoryStream();
-        new ImageWriter().WritePng(bytes, Width, Height, StbImageWriteSharp.ColorComponents.RedGreenBlueAlpha, stream);
+        var components = alpha ? StbImageWriteSharp.ColorComponents.RedGreenBlueAlpha : StbImageWriteSharp.ColorComponents.RedGreenBlue;
+        new ImageWriter().WritePng(bytes, Width, Height, components, stream);
         return stream.ToArray();
     }
 

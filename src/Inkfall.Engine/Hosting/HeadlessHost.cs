@@ -70,6 +70,9 @@ public sealed class HeadlessHost : IDisposable
         _input.MouseButtons[button] = false;
     }
 
+    /// <summary>Turns the mouse wheel by this many notches during the next frame.</summary>
+    public void Scroll(float notches) => _input.ScrollDelta = notches;
+
     public void TouchBegin(int fingerId, Vector2 screen) => SetTouch(fingerId, screen, TouchPhase.Began);
     public void TouchMove(int fingerId, Vector2 screen) => SetTouch(fingerId, screen, TouchPhase.Moved);
     public void TouchEnd(int fingerId, Vector2 screen) => SetTouch(fingerId, screen, TouchPhase.Ended);

@@ -27,6 +27,9 @@ public sealed class PlatformServices(IAdvertisingSdk advertising, IAnalyticsClie
     public IAnalyticsClient Analytics { get; set; } = analytics;
     public IPushMessagingClient PushMessaging { get; set; } = new SilentPushMessagingClient();
 
+    /// <summary>The wall clock and the local time zone, for calendar dates; tests set a fixed one.</summary>
+    public TimeProvider Time { get; set; } = TimeProvider.System;
+
     public void Vibrate() => Vibrator.Vibrate(DefaultVibration);
 
     /// <summary>Set by a host to close the program; headless runs only note the request.</summary>

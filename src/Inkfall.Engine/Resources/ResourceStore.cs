@@ -43,6 +43,9 @@ public sealed class ResourceStore(string contentRoot, Log log)
 
     public void RegisterTemplate(string path, Func<SceneObject?> build) => _templates[Normalise(path)] = build;
 
+    /// <summary>Whether a template was registered under exactly this path (resolvers are not asked).</summary>
+    public bool HasRegisteredTemplate(string path) => _templates.ContainsKey(Normalise(path));
+
     /// <summary>Answers every template path under a folder (the level loader answers "levels/").</summary>
     public void RegisterTemplateResolver(string folderPrefix, Func<string, SceneObject?> resolve) =>
         _resolvers.Add((Normalise(folderPrefix).TrimEnd('/') + "/", resolve));

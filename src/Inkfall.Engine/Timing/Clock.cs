@@ -19,6 +19,9 @@ public sealed class Clock
     public int MaxFixedStepsPerFrame { get; set; } = 8;
     public float TimeScale { get; set; } = 1f;
 
+    /// <summary>When set, every frame is this many seconds long whatever the host measured, so a slow display replays exactly.</summary>
+    public double? FrameDeltaOverride { get; set; }
+
     /// <summary>Frames per second the host aims for; -1 leaves it to the display.</summary>
     public int TargetFrameRate { get; set; } = 60;
 
@@ -40,6 +43,7 @@ public sealed class Clock
     {
         FrameCount++;
         RealTimeSinceStartup += realDelta;
+        realDelta = FrameDeltaOverride ?? realDelta;
         var clamped = Math.Clamp(realDelta, 0, MaximumDeltaTime);
         UnscaledDeltaTime = (float)clamped;
         var scaled = clamped * TimeScale;

@@ -8,7 +8,7 @@ namespace Inkfall.Engine.UI;
 /// Turns the mouse (id -1, left button) and every finger into interface events before the updates:
 /// enter and exit as the element under a pointer changes (also while it is held, so a finger swiped
 /// along a row enters each element in turn), down, up, click (press and release over the same
-/// element), and drags past a small threshold. Also answers "is this pointer over the interface"
+/// element), drags past a small threshold, and mouse wheel turns to the scroll view under the mouse. Also answers "is this pointer over the interface"
 /// (the runtime installs it as the input's hook; a test may replace the hook).
 /// </summary>
 public sealed class EventSystem : EngineSystem
@@ -43,6 +43,7 @@ public sealed class EventSystem : EngineSystem
         Ui.UpdateLayout();
         var m = input.MousePosition;
         Process(InputManager.MousePointerId, new Vector2(m.X, m.Y), input.GetMouseButtonDown(0), input.GetMouseButton(0), hovers: true);
+        if (input.ScrollDelta != 0f) Scroll(input.ScrollDelta);
         foreach (var t in input.Touches)
         {
             var down = t.Phase == TouchPhase.Began;
@@ -59,6 +60,15 @@ public sealed class EventSystem : EngineSystem
             Process(id, state.Data.Position, false, false, hovers: false);
             _pointers.Remove(id);
         }
+    }
+
+    // The wheel goes to the first scroll handler under the mouse, from the element upwards.
+    private void Scroll(float notches)
+    {
+        var data = _pointers[InputManager.MousePointerId].Data;
+        data.ScrollDelta = notches;
+        PointerDispatch.ExecuteUpwards<IScrollHandler>(data.PointerEnter, h => h.OnScroll(data));
+        data.ScrollDelta = 0f;
     }
 
     private bool HasTouch(int id)

@@ -14,7 +14,7 @@ public enum FillMethod { Horizontal, Vertical, Radial360 }
 /// (sprite pixels drawn one reference unit each) unstretched and stretch only the middle, so a rounded
 /// panel keeps its corners at any size.
 /// </summary>
-public sealed class Image : Graphic
+public sealed class Image : Graphic, ISpriteView
 {
     private float _fillAmount = 1f;
 

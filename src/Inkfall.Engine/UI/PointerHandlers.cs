@@ -12,6 +12,9 @@ public sealed class PointerEventData
     public Vector2 Delta { get; internal set; }
     public Vector2 PressPosition { get; internal set; }
 
+    /// <summary>Mouse wheel notches turned this frame (positive away from the user).</summary>
+    public float ScrollDelta { get; internal set; }
+
     /// <summary>The element the pointer is over (the raycast hit itself, not the handler's object).</summary>
     public SceneObject? PointerEnter { get; internal set; }
 
@@ -30,3 +33,4 @@ public interface IPointerClickHandler { void OnPointerClick(PointerEventData eve
 public interface IBeginDragHandler { void OnBeginDrag(PointerEventData eventData); }
 public interface IDragHandler { void OnDrag(PointerEventData eventData); }
 public interface IEndDragHandler { void OnEndDrag(PointerEventData eventData); }
+public interface IScrollHandler { void OnScroll(PointerEventData eventData); }

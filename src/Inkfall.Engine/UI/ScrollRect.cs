@@ -9,9 +9,10 @@ public enum ScrollMovement { Unrestricted, Elastic, Clamped }
 /// <summary>
 /// A scroll view: dragging moves <see cref="Content"/> inside the viewport (this object's rectangle
 /// unless <see cref="Viewport"/> is set), with inertia after the release and elastic edges that pull
-/// the content back when it is dragged past them. The content's anchored position may be set and read.
+/// the content back when it is dragged past them. The mouse wheel moves it too (a view that scrolls only
+/// sideways takes the wheel sideways). The content's anchored position may be set and read.
 /// </summary>
-public sealed class ScrollRect : Component, IBeginDragHandler, IDragHandler, IEndDragHandler
+public sealed class ScrollRect : Component, IBeginDragHandler, IDragHandler, IEndDragHandler, IScrollHandler
 {
     private Vector2 _pointerStart;
     private Vector2 _contentStart;
@@ -29,6 +30,9 @@ public sealed class ScrollRect : Component, IBeginDragHandler, IDragHandler, IEn
     /// <summary>Share of the speed kept after one second of coasting.</summary>
     public float DecelerationRate { get; set; } = 0.135f;
     public Vector2 Velocity { get; set; }
+
+    /// <summary>Content units moved per wheel notch.</summary>
+    public float ScrollSensitivity { get; set; } = 120f;
     public bool IsDragging => _dragging;
 
     private RectTransform ViewRect => Viewport ?? GetComponent<RectTransform>()!;
@@ -61,6 +65,19 @@ public sealed class ScrollRect : Component, IBeginDragHandler, IDragHandler, IEn
     }
 
     public void OnEndDrag(PointerEventData eventData) => _dragging = false;
+
+    public void OnScroll(PointerEventData eventData)
+    {
+        if (Content == null || _dragging || eventData.ScrollDelta == 0f || (!Horizontal && !Vertical)) return;
+        // Turning the wheel towards the user shows what lies further down, or further right.
+        var step = eventData.ScrollDelta * ScrollSensitivity;
+        var move = Vertical ? new Vector2(0f, -step) : new Vector2(step, 0f);
+        Velocity = Vector2.Zero;
+        var target = Content.AnchoredPosition + move;
+        // The wheel stops at the edges instead of stretching past them.
+        if (MovementType != ScrollMovement.Unrestricted) target += ScrollBounds.Offset(this, move);
+        Content.AnchoredPosition = target;
+    }
 
     protected internal override void OnDisable()
     {

@@ -8,7 +8,8 @@ public sealed record LevelFile(
     Vector2 Target,
     float TargetScale,
     TutorialFile Tutorial,
-    IReadOnlyList<ObstacleFile> Obstacles);
+    IReadOnlyList<ObstacleFile> Obstacles,
+    string LineMaterial = Drawing.LineMaterials.PlainName);
 
 /// <summary>The hint: polylines drawn as round dashes, traced by the pen in order.</summary>
 public sealed record TutorialFile(string Type, float IntervalTime, float ClipTime, IReadOnlyList<HintPathFile> Paths);

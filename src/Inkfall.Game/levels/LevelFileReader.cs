@@ -10,6 +10,7 @@ public static class LevelFileReader
     private static readonly string[] Shapes = ["None", "Square", "Circle", "Polygon", "Custom"];
     private static readonly string[] TutorialTypes = ["Auto", "Manual"];
     private static readonly string[] Bodies = ["static", "kinematic", "dynamic"];
+    private static readonly string[] LineMaterialNames = [.. Drawing.LineMaterials.Names];
 
     public static LevelFile Parse(string json, string fileName)
     {
@@ -44,7 +45,8 @@ public static class LevelFileReader
                     r.Number(tutorial, "intervalTime", "$.tutorial", 0.5f),
                     r.Number(tutorial, "clipTime", "$.tutorial", 2f, positive: true),
                     paths),
-                obstacles);
+                obstacles,
+                r.Choice(root, "lineMaterial", "$", LineMaterialNames, Drawing.LineMaterials.PlainName));
             LevelLimits.Check(level, fileName);
             return level;
         }

@@ -3,6 +3,7 @@ using Inkfall.Engine.Graphics;
 using Inkfall.Engine.Physics;
 using Inkfall.Engine.Resources;
 using Inkfall.Game.Content;
+using Inkfall.Game.Drawing;
 using Inkfall.Game.Play;
 using Inkfall.Game.Scenes;
 using Inkfall.Game.Scenes.Templates;
@@ -20,10 +21,6 @@ public static class LevelLoader
 
     public static void Register(Runtime runtime) =>
         runtime.Resources.RegisterTemplateResolver(Folder, name => Load(runtime, name));
-
-    /// <summary>The content file a level number reads, whether or not it exists.</summary>
-    public static string FileOf(Runtime runtime, int level) =>
-        Path.Combine(runtime.Resources.ContentRoot, Folder, "Level_" + level.ToString(System.Globalization.CultureInfo.InvariantCulture) + ".json");
 
     private static SceneObject? Load(Runtime runtime, string name)
     {
@@ -88,6 +85,7 @@ public static class LevelLoader
         level.targetPrefab = ActorTemplates.Target(runtime);
         level.tutorialPen = PenTemplate.Get(runtime);
         level.tutorialSetting = tutorial;
+        level.lineMaterial = LineMaterials.ByName[file.LineMaterial];
         return root;
     }
 }

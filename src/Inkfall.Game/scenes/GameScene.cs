@@ -18,7 +18,7 @@ public static class GameScene
 {
     public static void Register(Runtime runtime) => runtime.Scenes.Register(GameScenes.Game, Build);
 
-    private static void Build(Runtime runtime)
+    internal static void Build(Runtime runtime)
     {
         ServiceObjects.Ensure(runtime);
         SceneKit.AddCamera(runtime);

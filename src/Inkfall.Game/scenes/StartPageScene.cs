@@ -1,13 +1,16 @@
 using Inkfall.Engine.Core;
 using Inkfall.Engine.UI;
-using Inkfall.Game.Content;
+using Inkfall.Game.Menus;
 using Inkfall.Game.Play;
 using Inkfall.Game.Scenes.Parts;
-using Microsoft.Xna.Framework;
 
 namespace Inkfall.Game.Scenes;
 
-/// <summary>A plain start page until the chapter menus arrive: play the stored level, or open the level list.</summary>
+/// <summary>
+/// The start scene "Start": one canvas whose children are 0 the scenery, 1 the start page, 2 the
+/// selected page (chapter page and level page) and 3 the toast. Built switched off and woken whole,
+/// so every component finds its fields set.
+/// </summary>
 public static class StartPageScene
 {
     public static void Register(Runtime runtime) => runtime.Scenes.Register(GameScenes.Start, Build);
@@ -16,14 +19,24 @@ public static class StartPageScene
     {
         ServiceObjects.Ensure(runtime);
         SceneKit.AddCamera(runtime);
-        var canvas = SceneKit.AddCanvas(runtime, "StartCanvas");
-        HudKit.Label(runtime, "Title", canvas.Transform, "Inkfall", 180, new Color(60, 64, 92), new Vector2(0, 520), new Vector2(1000, 260));
-        var play = HudKit.Button(runtime, "PlayButton", canvas.Transform, SpriteNames.ButtonPlay, Vector2.Zero, 360);
-        play.OnClick.AddListener(() => runtime.Scenes.Load(GameScenes.Game));
-        var levels = HudKit.Sliced(runtime, "LevelListButton", canvas.Transform, SpriteNames.Ribbon, new Vector4(96f, 0f, 96f, 0f), new Vector2(0, -420), new Vector2(520, 150));
-        levels.RaycastTarget = true;
-        HudKit.Label(runtime, "Text", levels.Transform, "Levels", 72, Color.White, Vector2.Zero, new Vector2(420, 150));
-        levels.AddComponent<Button>().OnClick.AddListener(() => runtime.Scenes.Load(GameScenes.LevelTest));
-        SaveWarning.ShowIfNeeded(runtime, canvas.Transform);
+        var canvasObject = runtime.CreateObject("StartCanvas");
+        canvasObject.SetActive(false);
+        canvasObject.AddComponent<Canvas>();
+        var canvas = canvasObject.AddComponent<UICanvasManager>();
+        HudKit.Group(runtime, "Scenery", canvasObject.Transform);
+        StartPagePart.Build(runtime, canvas);
+        var selected = SelectedPagePart.Build(runtime, canvas);
+        selected.Controller.SceneObject.SetActive(false);
+        canvas.toast = DialogParts.BuildToast(runtime, canvasObject.Transform);
+        SaveWarning.ShowIfNeeded(runtime, canvas);
+
+        var keys = canvasObject.AddComponent<MenuKeys>();
+        keys.canvas = canvas;
+        keys.selected = selected.Controller;
+        keys.chapterScroll = selected.ChapterScroll;
+        keys.cards = selected.Cards;
+        keys.levelScroll = selected.LevelScroll;
+        keys.items = selected.Items;
+        canvasObject.SetActive(true);
     }
 }

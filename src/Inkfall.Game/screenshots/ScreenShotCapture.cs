@@ -1,59 +1,120 @@
 using System.Globalization;
 using Inkfall.Engine.Graphics;
+using Inkfall.Engine.Routines;
 using Inkfall.Game.Common;
+using Inkfall.Game.Progress;
+using Microsoft.Xna.Framework;
 using StartScene;
 
 namespace Inkfall.Game.Screenshots;
 
 /// <summary>
-/// Stores a won level's picture at a quarter of the screen's size, where the progress store reads it
-/// back for the chapter cards; <see cref="captureFinish"/> hears when a capture is done.
+/// Stores a won level's picture at a quarter of its size, where the progress store reads it back for the
+/// chapter cards. The picture is the world as the main camera draws it in this frame, without the
+/// interface: the host hands over its world layer at the end of the frame.
 /// </summary>
-public sealed class ScreenShotCapture : Singleton<ScreenShotCapture>
+public sealed partial class ScreenShotCapture : Singleton<ScreenShotCapture>
 {
+    public delegate void CaptureFinishDel(Sprite sprite);
+
     public static string path = "";
 
-    public Delegates.CallBackWith1Params<Texture>? captureFinish;
+    public CaptureFinishDel? captureFinish;
     private readonly int zipRate = 4;
+    private Texture? mTexture;
 
-    protected override void Start() => path = (Runtime.DataFolder ?? "") + Progress.UIConst.SCREENSHOTFOLDER;
+    protected override void Start() => path = FolderOf(Runtime.DataFolder);
 
-    /// <summary>Writes a scaled copy; the picture itself is left as it was.</summary>
+    /// <summary>Empty when there is no data folder: nothing is stored then.</summary>
+    internal static string FolderOf(string? dataFolder) => dataFolder == null ? "" : dataFolder + UIConst.SCREENSHOTFOLDER;
+
+    /// <summary>Writes a scaled copy as the level's picture; <paramref name="saveTexture"/> is left as it was.</summary>
     public void zipAndSave(int levelIndex, Texture saveTexture)
     {
-        if (Runtime.DataFolder == null) return;
-        var fileName = path + "Level_" + levelIndex.ToString(CultureInfo.InvariantCulture) + ".png";
-        var scaled = ScalePoint(saveTexture, Math.Max(1, Runtime.Screen.Width / zipRate), Math.Max(1, Runtime.Screen.Height / zipRate));
+        if (FileFor(levelIndex) is not { } fileName) return;
+        Save(saveTexture.Copy(), fileName);
+    }
+
+    /// <summary>Saves this frame's world layer as the level's picture once the frame is drawn.</summary>
+    public void StartScreenShot(int levelIndex)
+    {
+        if (FileFor(levelIndex) is not { } fileName) return;
+        StartRoutine(CaptureByRect(PictureRect(), fileName));
+    }
+
+    /// <summary>
+    /// At the end of this frame: the rectangle (pixels from the bottom-left) of the world layer goes to
+    /// <see cref="captureFinish"/> at full size, then is scaled in place and written to <paramref name="mFileName"/>.
+    /// </summary>
+    public IEnumerator<object?> CaptureByRect(Rectangle mRect, string mFileName)
+    {
+        Runtime.FrameCapture.Request();
+        return CaptureAtEndOfFrame(mRect, mFileName);
+    }
+
+    /// <summary>The game interface's picture of a won level: this frame's world layer through <see cref="zipAndSave"/>.</summary>
+    public void ZipAndSaveThisFrame(int levelIndex)
+    {
+        Runtime.FrameCapture.Request();
+        StartRoutine(ZipAtEndOfFrame(levelIndex));
+    }
+
+    /// <summary>
+    /// The part of the screen a level picture shows: the whole screen. A window that keeps a narrower
+    /// play area crops to it here.
+    /// </summary>
+    public Rectangle PictureRect() => new(0, 0, Runtime.Screen.Width, Runtime.Screen.Height);
+
+    private IEnumerator<object?> CaptureAtEndOfFrame(Rectangle rect, string fileName)
+    {
+        yield return Wait.EndOfFrame;
+        mTexture = ReadFrame(rect);
+        captureFinish?.Invoke(new Sprite(mTexture, pivot: new Vector2(0.5f, 0.5f)));
+        Save(mTexture, fileName);
+    }
+
+    private IEnumerator<object?> ZipAtEndOfFrame(int levelIndex)
+    {
+        yield return Wait.EndOfFrame;
+        zipAndSave(levelIndex, ReadFrame(PictureRect()));
+    }
+
+    // The world layer the host drew this frame; a host that draws nothing (headless) renders the camera here.
+    private Texture ReadFrame(Rectangle rect)
+    {
+        var frame = Runtime.FrameCapture.DeliveredThisFrame ?? RenderMainCamera();
+        return frame.CopyRect(rect.X, rect.Y, rect.Width, rect.Height);
+    }
+
+    private Texture RenderMainCamera()
+    {
+        var width = Math.Max(1, Runtime.Screen.Width);
+        var height = Math.Max(1, Runtime.Screen.Height);
+        if (Runtime.Rendering.MainCamera is { } camera) return camera.RenderToTexture(width, height);
+        var blank = new Texture(width, height);
+        blank.Fill(Color.Black);
+        return blank;
+    }
+
+    private string? FileFor(int levelIndex)
+    {
+        if (path.Length == 0) path = FolderOf(Runtime.DataFolder);
+        return path.Length == 0 ? null : path + "Level_" + levelIndex.ToString(CultureInfo.InvariantCulture) + ".png";
+    }
+
+    // Whatever scene the game started in, the folder may be missing: it is made here, as the card falls
+    // back to the stock picture when the file cannot be written.
+    private void Save(Texture picture, string fileName)
+    {
+        ScalePoint(picture, Math.Max(1, picture.Width / zipRate), Math.Max(1, picture.Height / zipRate));
         try
         {
-            File.WriteAllBytes(fileName, scaled.EncodeToPng());
+            if (Path.GetDirectoryName(fileName) is { Length: > 0 } folder) Directory.CreateDirectory(folder);
+            File.WriteAllBytes(fileName, picture.EncodeToPng(alpha: false));
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            // The chapter card falls back to the stock picture; nothing else depends on this file.
             Log.i("level picture not saved: " + e.Message);
         }
-    }
-
-    // Point sampling: target pixel (x, y) is the source pixel at (ratioX x, ratioY y), opaque, as the picture has no alpha.
-    private static Texture ScalePoint(Texture source, int newWidth, int newHeight)
-    {
-        var pixels = source.Pixels;
-        var ratioX = (float)source.Width / newWidth;
-        var ratioY = (float)source.Height / newHeight;
-        var result = new Microsoft.Xna.Framework.Color[newWidth * newHeight];
-        for (var y = 0; y < newHeight; y++)
-        {
-            var row = source.Width * (int)(ratioY * y);
-            for (var x = 0; x < newWidth; x++)
-            {
-                var c = pixels[Math.Min(pixels.Length - 1, (int)(row + ratioX * x))];
-                c.A = 255;
-                result[y * newWidth + x] = c;
-            }
-        }
-        var texture = new Texture(newWidth, newHeight) { Name = source.Name };
-        texture.SetPixels(result);
-        return texture;
     }
 }

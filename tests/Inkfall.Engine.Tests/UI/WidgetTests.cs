@@ -104,4 +104,44 @@ public class WidgetTests
         host.Step();
         Assert.Equal(-796f, content.Rect.AnchoredPosition.X, 3);
     }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void TheMouseWheelScrollsTheViewUnderTheMouseAndStopsAtItsEdges(bool sideways)
+    {
+        using var ui = new UiFixture();
+        var view = ui.Box("view", Vector2.Zero, new Vector2(800, 400));
+        view.AddComponent<RectMask>();
+        var scroll = view.AddComponent<ScrollRect>();
+        scroll.Horizontal = sideways;
+        scroll.Vertical = !sideways;
+        scroll.ScrollSensitivity = 100f;
+        var content = ui.Box("content", Vector2.Zero, sideways ? new Vector2(1200, 400) : new Vector2(800, 800), view.Transform);
+        content.RaycastTarget = false;
+        scroll.Content = content.Rect;
+        ui.Box("elsewhere", new Vector2(0, 600), new Vector2(200, 200));
+        ui.Layout();
+        var axis = (Vector2 p) => sideways ? p.X : p.Y;
+
+        // Over another element the wheel does nothing to the view.
+        ui.Host.MouseMove(ui.Screen(new Vector2(0, 600)));
+        ui.Host.Scroll(-1f);
+        ui.Host.Step();
+        Assert.Equal(0f, axis(content.Rect.AnchoredPosition), 3);
+
+        // Towards the user: further down (content up) or further right (content left), one step a notch.
+        ui.Host.MouseMove(ui.Screen(Vector2.Zero));
+        ui.Host.Scroll(-1f);
+        ui.Host.Step();
+        Assert.Equal(sideways ? -100f : 100f, axis(content.Rect.AnchoredPosition), 3);
+
+        // Many notches stop at the far edge: 200 units of overhang each way.
+        ui.Host.Scroll(-10f);
+        ui.Host.Step();
+        Assert.Equal(sideways ? -200f : 200f, axis(content.Rect.AnchoredPosition), 3);
+        ui.Host.Scroll(20f);
+        ui.Host.Step(30);
+        Assert.Equal(sideways ? 200f : -200f, axis(content.Rect.AnchoredPosition), 3);
+    }
 }

@@ -2,6 +2,7 @@ using Inkfall.Engine.Animation;
 using Inkfall.Engine.Core;
 using Inkfall.Engine.Storage;
 using Inkfall.Game.Content;
+using Inkfall.Game.Scenes.Templates;
 using Inkfall.Game.Tests.Support;
 using Microsoft.Xna.Framework;
 
@@ -25,6 +26,8 @@ public sealed class TutorialSettingTests : IDisposable
     {
         var level = _game.CreateObject("level");
         _pen = _game.CreateObject("pen");
+        // What the pen template gives a pen: the relay of its end-of-path event.
+        _pen.AddComponent<PenPassRelay>();
         _pen.Transform.Position = new Vector3(9f, 9f, 0f);
         var setting = level.AddComponent<TutorialSetting>();
         setting.IsAuthoring = authoring;

@@ -5,23 +5,21 @@ namespace Inkfall.Game.Tests.Levels;
 /// <summary>Every level file on disk is won by drawing its hint (traced without jumps), also by a slightly sloppy hand, and never by a lone tap.</summary>
 public sealed class EveryLevelTests
 {
-    public static TheoryData<int> LevelsOnDisk()
+    private static IEnumerable<int> LevelsOnDisk()
     {
-        var data = new TheoryData<int>();
         var folder = Path.Combine(AppContext.BaseDirectory, "content", "levels");
-        foreach (var file in Directory.GetFiles(folder, "Level_*.json").OrderBy(f => f, StringComparer.Ordinal))
-            data.Add(int.Parse(Path.GetFileNameWithoutExtension(file)[6..], System.Globalization.CultureInfo.InvariantCulture));
-        return data;
+        return Directory.GetFiles(folder, "Level_*.json")
+            .Select(f => int.Parse(Path.GetFileNameWithoutExtension(f)[6..], System.Globalization.CultureInfo.InvariantCulture))
+            .Order();
     }
 
-    [Theory]
-    [MemberData(nameof(LevelsOnDisk))]
-    public void The_hint_wins_the_level_fairly_and_a_tap_does_not(int level)
+    [Fact]
+    public void Every_hint_wins_its_level_fairly_and_a_tap_does_not()
     {
-        var report = LevelReport.Make(level, fair: true);
-        Assert.True(report.Hint.Outcome == PlayOutcome.Won, report.Line());
-        Assert.False(report.Trivial, report.Line());
-        Assert.False(report.HintJumps, report.Line());
-        Assert.All(report.Fairness, f => Assert.True(f.Result.Outcome == PlayOutcome.Won, $"{f.Variant}: {report.Line()}"));
+        // Spread over worker processes, as the verifier does: the levels are independent and the game's state is process-wide.
+        var reports = Shards.Run<LevelReport>(LevelsOnDisk().Select(l => new ShardJob(l, Fair: true)).ToList(), Shards.DefaultWorkers, trace: false);
+        Assert.NotEmpty(reports);
+        var failed = reports.Where(r => !r.Passed).Select(r => r.Line()).ToList();
+        Assert.True(failed.Count == 0, string.Join("\n", failed));
     }
 }

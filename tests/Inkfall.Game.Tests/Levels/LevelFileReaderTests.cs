@@ -33,6 +33,16 @@ public class LevelFileReaderTests
         Assert.Equal("Green", level.Obstacles[0].Type);
         Assert.Equal("post", level.Obstacles[1].Hinge!.To);
         Assert.Equal(new Vector2(2, 0.2f), level.Obstacles[1].Size);
+        Assert.Equal("plain", level.LineMaterial);
+    }
+
+    [Theory]
+    [InlineData("plain")]
+    [InlineData("pencil")]
+    public void A_level_may_choose_the_look_of_its_strokes(string look)
+    {
+        var level = LevelFileReader.Parse(Valid.Replace("\"targetScale\": 3,", $"\"targetScale\": 3, \"lineMaterial\": \"{look}\",", StringComparison.Ordinal), "Level_1.json");
+        Assert.Equal(look, level.LineMaterial);
     }
 
     [Theory]
@@ -47,6 +57,8 @@ public class LevelFileReaderTests
     [InlineData("""{ "character": [0, 0], "target": [0, 0], "tutorial": { "paths": [ { "points": [[0,0],[1,0]] } ] }, "obstacles": [ { "shape": "Circle", "position": [0, 0], "radius": -1 } ] }""", "$.obstacles[0].radius")]
     [InlineData("""{ "character": [0, 0], "target": [0, 0], "tutorial": { "paths": [ { "points": [[0,0],[1,0]] } ] }, "obstacles": [ { "shape": "Square", "position": [0, 0], "body": "dynamic", "hinge": { "to": "ghost" } } ] }""", "$.obstacles[0].hinge.to")]
     [InlineData("""{ "character": [0, 0], "target": [0, 0], "tutorial": { "paths": [ { "points": [[0,0],[1,0]] } ] }, "obstacles": [ { "shape": "Square", "position": [0, 0], "hinge": { "to": "world" } } ] }""", "$.obstacles[0].body")]
+    [InlineData("""{ "character": [0, 0], "target": [0, 0], "lineMaterial": "crayon", "tutorial": { "paths": [ { "points": [[0,0],[1,0]] } ] } }""", "$.lineMaterial")]
+    [InlineData("""{ "character": [0, 0], "target": [0, 0], "lineMaterial": 2, "tutorial": { "paths": [ { "points": [[0,0],[1,0]] } ] } }""", "$.lineMaterial")]
     public void Faults_name_the_file_and_the_field(string json, string field)
     {
         var e = Assert.Throws<LevelFileException>(() => LevelFileReader.Parse(json, "Level_9.json"));

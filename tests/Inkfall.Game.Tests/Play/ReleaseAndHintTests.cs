@@ -91,6 +91,70 @@ public sealed class ReleaseAndHintTests : IDisposable
     }
 
     [Fact]
+    public void The_real_pen_traces_both_paths_of_a_two_path_level_and_hides_with_its_index_back_at_0()
+    {
+        _game.AddLevel(5, """
+            {
+              "character": [-1.5, 2.5],
+              "target": [1.6, -2.6],
+              "tutorial": { "type": "Auto", "intervalTime": 0.3, "clipTime": 0.5,
+                "paths": [ { "points": [[-1.8, 1.2], [-0.3, 1.2]] }, { "points": [[0.5, 0.0], [0.5, -1.5]] } ] }
+            }
+            """);
+        _game.Play(5);
+        var pen = _game.Level.tutorialSetting.penPicture!;
+        var moves = new List<string>();
+        var indices = new List<int>();
+        for (var frame = 0; frame < 60 * 4; frame++)
+        {
+            _game.Host.Step();
+            if (pen.GetComponent<Engine.Animation.PathMover>()?.Move?.Name is { } name && (moves.Count == 0 || moves[^1] != name)) moves.Add(name);
+            if (indices.Count == 0 || indices[^1] != TutorialSetting.currentAniIndex) indices.Add(TutorialSetting.currentAniIndex);
+        }
+        Assert.Equal(["tutorialclip0", "tutorialclip1"], moves);
+        Assert.Equal([0, 1, 0], indices);
+        Assert.False(pen.ActiveSelf);
+    }
+
+    [Fact]
+    public void After_the_pen_of_level_1_hides_its_path_index_is_0()
+    {
+        _game.Play(1);
+        var pen = _game.Level.tutorialSetting.penPicture!;
+        Assert.True(_game.Host.StepUntil(() => pen.ActiveSelf, 60));
+        Assert.True(_game.Host.StepUntil(() => !pen.ActiveSelf, 60 * 10));
+        _game.Host.StepSeconds(1.0);
+        Assert.Equal(0, TutorialSetting.currentAniIndex);
+        Assert.False(pen.ActiveSelf);
+    }
+
+    [Theory]
+    [InlineData(null, "plain")]
+    [InlineData("plain", "plain")]
+    [InlineData("pencil", "pencil")]
+    public void Strokes_are_drawn_with_the_look_the_level_file_chooses(string? look, string expected)
+    {
+        var json = LevelJson("Manual", 1.5f);
+        if (look != null) json = json.Replace("\"character\"", $"\"lineMaterial\": \"{look}\", \"character\"", StringComparison.Ordinal);
+        _game.AddLevel(50, json);
+        _game.Play(50);
+        _game.Host.StepSeconds(0.3);
+        var from = new Vector2(-1.5f, 0f) + new Vector2(0, _game.Level.Transform.Position.Y);
+        _game.Host.PressWorld(from);
+        _game.Host.Step();
+        for (var i = 1; i <= 10; i++)
+        {
+            _game.Host.MoveWorld(from + new Vector2(0.1f * i, 0f));
+            _game.Host.Step();
+        }
+        _game.Host.ReleaseWorld(from + new Vector2(1f, 0f));
+        _game.Host.Step();
+        var stroke = _game.Find("Drawing0")!.GetComponent<Engine.Graphics.LineRenderer>()!;
+        Assert.True(stroke.PositionCount > 2);
+        Assert.Same(Inkfall.Game.Drawing.LineMaterials.ByName[expected], stroke.Material);
+    }
+
+    [Fact]
     public void The_ink_limit_comes_from_the_dashes_of_the_hint()
     {
         _game.AddLevel(50, LevelJson("Manual", 1.65f));

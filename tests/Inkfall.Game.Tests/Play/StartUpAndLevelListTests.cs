@@ -3,6 +3,7 @@ using Inkfall.Game.Play;
 using Inkfall.Game.Progress;
 using Inkfall.Game.Scenes;
 using Inkfall.Game.Tests.Support;
+using Inkfall.Game.UI;
 
 namespace Inkfall.Game.Tests.Play;
 
@@ -26,7 +27,7 @@ public sealed class StartUpAndLevelListTests : IDisposable
     }
 
     [Fact]
-    public void The_level_list_numbers_its_buttons_in_order_and_a_button_opens_its_level_for_the_rest_of_the_run()
+    public void The_test_list_numbers_its_buttons_in_order_and_a_button_stores_its_level_as_the_one_to_play()
     {
         _game.Host.LoadScene(GameScenes.LevelTest);
         _game.Host.Step(2);
@@ -41,9 +42,10 @@ public sealed class StartUpAndLevelListTests : IDisposable
         Assert.Equal(GameScenes.Game, _game.Runtime.Scenes.ActiveScene);
         Assert.Equal(3, _game.Controller.currentLevelIndex);
 
-        // The menus' stored level does not win over the list's choice, in this scene or the next.
-        _game.Runtime.Scenes.Load(GameScenes.Game);
+        // The choice is the stored level, so a win counts for level 3 and "next" goes on to level 4.
+        Assert.Equal(3, GameDataManager.instance.getLevelForGameScene());
+        GameUIController.instance!.nextLevel();
         _game.Host.Step(2);
-        Assert.Equal(3, _game.Controller.currentLevelIndex);
+        Assert.Equal(4, _game.Controller.currentLevelIndex);
     }
 }

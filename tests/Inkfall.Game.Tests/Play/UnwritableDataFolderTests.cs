@@ -1,5 +1,5 @@
 using Inkfall.Engine.Storage;
-using Inkfall.Engine.UI;
+using Inkfall.Game.Menus;
 using Inkfall.Game.Play;
 using Inkfall.Game.Progress;
 using Inkfall.Game.Scenes.Parts;
@@ -25,10 +25,12 @@ public sealed class UnwritableDataFolderTests
         return folder;
     }
 
-    private static SceneObjectView? Warning(PlayHost game) =>
-        game.Find("SaveWarning") is { } o ? new SceneObjectView(o.ActiveInHierarchy, o.GetComponentInChildren<Text>()!.Content) : null;
-
-    private sealed record SceneObjectView(bool Shown, string Text);
+    // The start page's toast: whether it is up, and what it says.
+    private static (bool Shown, string Text) Toast(PlayHost game)
+    {
+        var toast = game.Runtime.Objects.FindFirst<UICanvasManager>()!.toast;
+        return (toast.SceneObject.ActiveInHierarchy, toast.infoText.Content);
+    }
 
     [Theory]
     [MemberData(nameof(Cases))]
@@ -39,7 +41,7 @@ public sealed class UnwritableDataFolderTests
         game.Host.Step(2);
 
         Assert.Equal(GameScenes.Start, game.Runtime.Scenes.ActiveScene);
-        Assert.Equal(new SceneObjectView(true, SaveWarning.Message), Warning(game));
+        Assert.Equal((true, SaveWarning.Message), Toast(game));
         Assert.NotNull(game.Runtime.SaveHealth.Problem);
         Assert.Contains(game.Runtime.Log.Lines, l => l.Level == LogLevel.Error && l.Message.Contains(game.Runtime.SaveHealth.Problem!, StringComparison.Ordinal));
 
@@ -51,7 +53,7 @@ public sealed class UnwritableDataFolderTests
         game.Runtime.Scenes.Load(GameScenes.Start);
         game.Host.Step(2);
         Assert.Equal(GameScenes.Start, game.Runtime.Scenes.ActiveScene);
-        Assert.Null(Warning(game));
+        Assert.False(Toast(game).Shown);
     }
 
     [Fact]
@@ -62,6 +64,6 @@ public sealed class UnwritableDataFolderTests
         game.Host.Step(2);
         Assert.Equal(GameScenes.Start, game.Runtime.Scenes.ActiveScene);
         Assert.Null(game.Runtime.SaveHealth.Problem);
-        Assert.Null(Warning(game));
+        Assert.False(Toast(game).Shown);
     }
 }

@@ -33,7 +33,7 @@ public sealed class ActorTemplateTests : IDisposable
     }
 
     [Fact]
-    public void The_pens_tip_is_its_origin_and_each_finished_pass_of_its_path_tells_the_pen_once()
+    public void The_pens_tip_is_its_origin_and_the_first_finished_pass_of_each_path_move_tells_the_pen_once()
     {
         var pen = _f.Spawn(PenTemplate.Get(_f.Runtime));
         var counter = pen.AddComponent<MoveToEndCounter>();
@@ -41,7 +41,11 @@ public sealed class ActorTemplateTests : IDisposable
         Assert.Equal(Vector3.Zero, picture.LocalPosition);
         Assert.Equal(new Vector2(0.5f, 0.5f), picture.SceneObject.GetComponent<SpriteRenderer>()!.Sprite!.Pivot);
         PathTween.MoveTo(pen, new PathMove { Name = "tutorialclip0", Path = [Vector3.Zero, new Vector3(1f, 1f, 0f), new Vector3(2f, 0f, 0f)], Time = 0.5f, Loop = LoopType.Loop });
+        // The move loops: later passes of the same path are not new paths.
         _f.Host.StepSeconds(1.1);
+        Assert.Equal(1, counter.Calls);
+        PathTween.MoveTo(pen, new PathMove { Name = "tutorialclip1", Path = [Vector3.Zero, new Vector3(1f, 0f, 0f)], Time = 0.5f, Loop = LoopType.Loop });
+        _f.Host.StepSeconds(0.6);
         Assert.Equal(2, counter.Calls);
     }
 

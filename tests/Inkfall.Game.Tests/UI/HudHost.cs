@@ -18,6 +18,38 @@ public sealed class HudHost : IDisposable
 
     public void Play(int level) => Game.Play(level);
 
+    public SimulatedAdvertisingSdk Ads => (SimulatedAdvertisingSdk)Game.Runtime.Platform.Advertising;
+
+    /// <summary>Adverts that load at once (or never, without fill); call before the first level.</summary>
+    public void UseQuickAds(bool fill = true) =>
+        Ads.Settings = new SimulatedAdSettings { Fill = fill, LoadDelaySeconds = 0f, RewardedCountdownSeconds = 5f };
+
+    /// <summary>Steps frames, waiting in real time too, until the rewarded video has loaded on its worker.</summary>
+    public void WaitForVideo()
+    {
+        var deadline = DateTime.UtcNow.AddSeconds(10);
+        while (!Ads.SharedRewardedVideo.IsLoaded())
+        {
+            Assert.True(DateTime.UtcNow < deadline, "the rewarded video did not load");
+            Game.Host.Step();
+            Thread.Sleep(1);
+        }
+    }
+
+    /// <summary>The shown video, watched for the given seconds and closed with its close button.</summary>
+    public void WatchVideo(double seconds)
+    {
+        Assert.Equal(AdOverlayKind.RewardedVideo, Ads.Overlay?.Kind);
+        Game.Host.StepSeconds(seconds);
+        var r = AdLayout.CloseButton(Game.Runtime.Screen.Width, Game.Runtime.Screen.Height);
+        var at = new Vector2(r.X + r.Width / 2f, r.Y + r.Height / 2f);
+        Game.Host.MouseDown(at);
+        Game.Host.Step();
+        Game.Host.MouseUp(at);
+        Game.Host.Step();
+        Assert.Null(Ads.Overlay);
+    }
+
     /// <summary>Level 1's file under another index, with its hint hidden until granted (the shipped levels show theirs).</summary>
     public void AddLevelLike1(int index) =>
         Game.AddLevel(index, File.ReadAllText(Path.Combine(AppContext.BaseDirectory, "content", "levels", "Level_1.json"))

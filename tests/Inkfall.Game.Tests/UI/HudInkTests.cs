@@ -27,23 +27,21 @@ public sealed class HudInkTests : IDisposable
     }
 
     [Fact]
-    public void A_level_chosen_from_the_test_list_shows_its_template_name()
+    public void The_level_label_names_the_level_being_played()
     {
-        Demo.Level.targetLevelName = "Level_3";
-        _hud.Play(1);
+        _hud.Play(3);
         Assert.Equal("Level 3", _hud.Ui.levelLable.Content);
     }
 
     public static TheoryData<string, int[], string, float, bool, bool> Reports => new()
     {
         // what, running totals reported (limit 100), text, bar, second star lost, third star lost.
-        // The percentage is truncated: 1 - 0.33 comes out just below 0.67 and shows 66.
         { "nothing used", [0], "100%", 1f, false, false },
-        { "two thirds left is still three stars", [33], "66%", 0.67f, false, false },
-        { "0.66 left takes the third star", [34], "65%", 0.66f, false, true },
-        { "0.33 left after 0.66 takes the second", [34, 67], "32%", 0.33f, true, true },
-        { "straight from above 0.66 to 0.33 takes only the second", [10, 67], "32%", 0.33f, true, false },
-        { "and the next report takes the third", [10, 67, 68], "31%", 0.32f, true, true },
+        { "two thirds left is still three stars", [33], "67%", 0.67f, false, false },
+        { "0.66 left takes the third star", [34], "66%", 0.66f, false, true },
+        { "0.33 left after 0.66 takes the second", [34, 67], "33%", 0.33f, true, true },
+        { "straight from above 0.66 to 0.33 takes only the second", [10, 67], "33%", 0.33f, true, false },
+        { "and the next report takes the third", [10, 67, 68], "32%", 0.32f, true, true },
         { "all ink used", [100], "0%", 0f, true, false },
         { "more than the limit is never negative", [90, 150], "0%", 0f, true, true },
     };
@@ -74,6 +72,38 @@ public sealed class HudInkTests : IDisposable
         Assert.True(star1.ActiveSelf && ui._star2.ActiveSelf && ui._star3.ActiveSelf);
         var lost = (second ? 1 : 0) + (third ? 1 : 0);
         Assert.Equal(lost, _hud.SoundsSince(before).Count(static s => s == "loseStar"));
+    }
+
+    [Fact]
+    public void The_percentage_is_exactly_what_is_left_for_every_use_of_a_budget_of_100()
+    {
+        _hud.Play(2);
+        var ui = _hud.Ui;
+        ui.inkController.limitInk = 100;
+        var wrong = new List<string>();
+        for (var used = 0; used <= 100; used++)
+        {
+            ui.inkController.onInkUsing!(used);
+            var expected = (100 - used).ToString(System.Globalization.CultureInfo.InvariantCulture) + "%";
+            if (ui.inkNumber.Content != expected) wrong.Add($"{used}: {ui.inkNumber.Content} instead of {expected}");
+        }
+        Assert.Empty(wrong);
+    }
+
+    [Theory]
+    // Shares rounded to hundredths (halves to even), then subtracted as whole per cents.
+    [InlineData(1, 3, "67%")]
+    [InlineData(2, 3, "33%")]
+    [InlineData(1, 8, "88%")]
+    [InlineData(3, 8, "62%")]
+    [InlineData(7, 3, "0%")]
+    public void Other_budgets_show_the_rounded_share_left(int used, int limit, string text)
+    {
+        _hud.Play(2);
+        var ui = _hud.Ui;
+        ui.inkController.limitInk = limit;
+        ui.inkController.onInkUsing!(used);
+        Assert.Equal(text, ui.inkNumber.Content);
     }
 
     [Fact]

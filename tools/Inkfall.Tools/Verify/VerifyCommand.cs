@@ -1,57 +1,90 @@
 using System.Globalization;
 using System.Text.Json;
-using Microsoft.Xna.Framework;
+using Inkfall.Tools.Verify.Adversarial;
 
 namespace Inkfall.Tools.Verify;
 
 /// <summary>
-/// verify [--levels A-B] [--fair] [--json] [--trace]: plays each level by drawing its hint, and once with a
-/// lone tap (--trace prints where the character goes in every play, to stderr); exits 1 when a level is not won by its hint (or, with --fair, by a slightly sloppy hand) or is
-/// won by the tap.
+/// verify [--levels A-B] [--fair] [--adversarial [--attempts N] [--chart FILE]] [--json] [--trace] [--jobs N]:
+/// plays each level by drawing its hint, and once with a lone tap, over several worker processes; exits 1 when
+/// a level is not won by its hint (or, with --fair, by a slightly sloppy hand) or is won by the tap. With
+/// --adversarial it runs the design check instead (docs/levels.md) and exits 1 when a level breaks one of its rules.
+/// --trace prints where the character goes in every play, to stderr.
 /// </summary>
 public static class VerifyCommand
 {
-    public const string Help = "play every level headless by drawing its hint; --levels A-B, --fair, --json, --trace";
+    public const string Help = "play every level headless by drawing its hint; --levels A-B, --fair, --adversarial [--attempts N] [--chart FILE], --json, --trace, --jobs N";
+
+    private sealed class Options
+    {
+        public int From = 1, To = LastLevelOnDisk(), Attempts, Jobs = Shards.DefaultWorkers;
+        public bool Fair, Json, Trace, Adversarial, Worker;
+        public string? Chart;
+    }
 
     public static int Run(string[] args)
     {
-        var (from, to) = (1, LastLevelOnDisk());
-        var fair = false;
-        var json = false;
-        var trace = false;
+        var o = new Options();
         for (var i = 0; i < args.Length; i++)
         {
             switch (args[i])
             {
-                case "--levels" when i + 1 < args.Length && TryRange(args[++i], out from, out to):
+                case "--levels" when i + 1 < args.Length && TryRange(args[++i], out o.From, out o.To):
                     break;
-                case "--fair":
-                    fair = true;
+                case "--attempts" when i + 1 < args.Length && TryCount(args[++i], out o.Attempts):
                     break;
-                case "--json":
-                    json = true;
+                case "--jobs" when i + 1 < args.Length && TryCount(args[++i], out o.Jobs):
                     break;
-                case "--trace":
-                    trace = true;
+                case "--chart" when i + 1 < args.Length:
+                    o.Chart = args[++i];
                     break;
+                case "--fair": o.Fair = true; break;
+                case "--json": o.Json = true; break;
+                case "--trace": o.Trace = true; break;
+                case "--adversarial": o.Adversarial = true; break;
+                case "--worker": o.Worker = true; break;
                 default:
                     Console.Error.WriteLine($"verify: unknown or incomplete option \"{args[i]}\"\n{Help}");
                     return 2;
             }
         }
-        var reports = new List<LevelReport>();
-        for (var level = from; level <= to; level++)
+        if (o.Worker) return VerifyWorker.Serve(o.Trace);
+        var showProgress = !o.Json && !o.Trace;
+        try
         {
-            if (!json && !trace) Progress(level - from, to - from + 1);
-            reports.Add(LevelReport.Make(level, fair, trace ? Console.Error.WriteLine : null));
+            return o.Adversarial ? RunAdversarial(o, showProgress) : RunPlain(o, showProgress);
         }
-        if (!json && !trace) Progress(to - from + 1, to - from + 1);
-        if (json) Console.WriteLine(JsonSerializer.Serialize(reports, new JsonSerializerOptions { WriteIndented = true, Converters = { new System.Text.Json.Serialization.JsonStringEnumConverter() } }));
+        catch (InvalidOperationException e)
+        {
+            Console.Error.WriteLine($"verify: {e.Message}");
+            return 1;
+        }
+    }
+
+    private static int RunPlain(Options o, bool showProgress)
+    {
+        var jobs = Enumerable.Range(o.From, o.To - o.From + 1).Select(l => new ShardJob(l, o.Fair)).ToList();
+        var reports = Shards.Run<LevelReport>(jobs, o.Jobs, o.Trace, showProgress ? done => Progress(done, jobs.Count) : null);
+        if (o.Json) Console.WriteLine(JsonSerializer.Serialize(reports, Pretty));
         else foreach (var r in reports) Console.WriteLine(r.Line());
         var bad = reports.Count(r => !r.Passed);
-        if (!json) Console.WriteLine(bad == 0 ? $"all {reports.Count} levels pass" : $"{bad} of {reports.Count} levels fail");
+        if (!o.Json) Console.WriteLine(bad == 0 ? $"all {reports.Count} levels pass" : $"{bad} of {reports.Count} levels fail");
         return bad == 0 ? 0 : 1;
     }
+
+    private static int RunAdversarial(Options o, bool showProgress)
+    {
+        var verdicts = AdversarialCheck.Run(o.From, o.To, o.Attempts, o.Jobs, o.Trace, showProgress ? Progress : null);
+        if (o.Json) Console.WriteLine(JsonSerializer.Serialize(verdicts, Pretty));
+        else Console.Write(AdversarialCheck.Table(verdicts));
+        if (o.Chart != null) AdversarialChart.Save(verdicts, o.Chart);
+        return verdicts.All(v => v.Passed) ? 0 : 1;
+    }
+
+    private static readonly JsonSerializerOptions Pretty = new(Shards.Json) { WriteIndented = true };
+
+    private static bool TryCount(string text, out int count) =>
+        int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out count) && count >= 1;
 
     public static bool TryRange(string text, out int from, out int to)
     {
@@ -63,7 +96,7 @@ public static class VerifyCommand
         return ok && from >= 1 && to >= from;
     }
 
-    private static int LastLevelOnDisk()
+    public static int LastLevelOnDisk()
     {
         var folder = Path.Combine(AppContext.BaseDirectory, "content", "levels");
         var numbers = Directory.Exists(folder)
@@ -72,53 +105,18 @@ public static class VerifyCommand
         return Math.Max(1, numbers.DefaultIfEmpty(1).Max());
     }
 
+    private static readonly object ProgressLock = new();
+
     private static void Progress(int done, int total)
     {
         if (Console.IsErrorRedirected) return;
         const int width = 30;
         var filled = total == 0 ? width : done * width / total;
-        Console.Error.Write($"\r[{new string('#', filled)}{new string('.', width - filled)}] {done}/{total}");
-        if (done == total) Console.Error.WriteLine();
+        lock (ProgressLock)
+        {
+            Console.Error.Write($"\r[{new string('#', filled)}{new string('.', width - filled)}] {done}/{total}");
+            if (done == total) Console.Error.WriteLine();
+        }
     }
 }
 
-public sealed record FairResult(string Variant, PlayResult Result);
-
-/// <summary>The verdict on one level: its hint drawn normally, the fairness variants, and the lone tap.</summary>
-public sealed record LevelReport(PlayResult Hint, IReadOnlyList<FairResult> Fairness, PlayResult Tap)
-{
-    public static readonly IReadOnlyList<(string Name, Stroke Stroke)> FairVariants =
-    [
-        ("left", new Stroke(3f, new Vector2(-0.05f, 0f))),
-        ("right", new Stroke(3f, new Vector2(0.05f, 0f))),
-        ("up", new Stroke(3f, new Vector2(0f, 0.05f))),
-        ("down", new Stroke(3f, new Vector2(0f, -0.05f))),
-        ("slow", new Stroke(1.5f, Vector2.Zero)),
-        ("fast", new Stroke(6f, Vector2.Zero)),
-    ];
-
-    /// <summary>Dashes lie about 0.15 apart; a longer step means the pen would jump across the hint.</summary>
-    public const float LongestFairStep = 0.3f;
-
-    public bool Trivial => Tap.Outcome == PlayOutcome.Won;
-    public bool HintJumps => Hint.LongestHintStep > LongestFairStep;
-    public bool Passed => Hint.Outcome == PlayOutcome.Won && !Trivial && !HintJumps && Fairness.All(f => f.Result.Outcome == PlayOutcome.Won);
-
-    public static LevelReport Make(int level, bool fair, Action<string>? trace = null) => new(
-        LevelPlaythrough.DrawHint(level, Stroke.Normal, trace: Labelled(trace, level, "hint")),
-        fair ? FairVariants.Select(v => new FairResult(v.Name, LevelPlaythrough.DrawHint(level, v.Stroke, trace: Labelled(trace, level, v.Name)))).ToList() : [],
-        LevelPlaythrough.Tap(level, trace: Labelled(trace, level, "tap")));
-
-    private static Action<string>? Labelled(Action<string>? trace, int level, string play) =>
-        trace == null ? null : line => trace($"Level_{level} {play,-5} {line}");
-
-    public string Line()
-    {
-        var h = Hint;
-        var verdict = Trivial ? "TRIVIAL" : h.Outcome == PlayOutcome.Won ? "won" : h.Outcome.ToString().ToLowerInvariant();
-        var line = $"Level_{h.Level,-3} {verdict,-8} {h.Stars} stars  ink {h.UsedInk}/{h.LimitInk} ({h.Share:0.00})  {h.SecondsToEnd:0.0} s";
-        var failed = Fairness.Where(f => f.Result.Outcome != PlayOutcome.Won).Select(f => f.Variant).ToList();
-        if (HintJumps) line += FormattableString.Invariant($"  hint jumps {Hint.LongestHintStep:0.00}");
-        return failed.Count == 0 ? line : line + "  unfair: " + string.Join(", ", failed);
-    }
-}

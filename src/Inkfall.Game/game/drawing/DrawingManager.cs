@@ -55,6 +55,7 @@ public sealed partial class DrawingManager : Component
     public float gravityScale;
     public bool freezeWhileDrawing;
     public LineRenderer blockLine = null!;
+    public LineMaterial lineMaterial = null!;
     public SceneObject pointPrefab = null!;
     private bool prepareDrawFinish;
     private Vector2 touchDownPosition;
@@ -92,9 +93,11 @@ public sealed partial class DrawingManager : Component
         dynamicMass = true;
         gravityScale = 1f;
         freezeWhileDrawing = false;
-        // Every line body made from the template inherits drawing in its own space, so line and collider move together.
+        // Every line body made from the template inherits drawing in its own space, so line and collider
+        // move together, and the look of this level's ink.
         pathLineRenderer = path.GetComponent<LineRenderer>()!;
         pathLineRenderer.UseWorldSpace = false;
+        pathLineRenderer.Material = lineMaterial;
         posCount = 0;
     }
 

@@ -22,6 +22,7 @@ public sealed partial class GameController
     {
         var level = currentLevel!;
         var target = level.target!.SceneObject;
+        drawingManager.lineMaterial = level.lineMaterial;
         drawingManager.SceneObject.SetActive(true);
         level.character!.rigidbody2D.BodyType = RigidBodyType.Kinematic;
         target.SetActive(false);

@@ -60,7 +60,7 @@ public sealed partial class GameController : Component
         Runtime.Clock.FixedDeltaTime = 0.016666668f;
         inputHelper.Bind(Runtime);
         initInput();
-        if (!dealDemo()) setLevel();
+        setLevel();
     }
 
     protected override void Start()
@@ -95,13 +95,6 @@ public sealed partial class GameController : Component
     public void initInput() => inputHelper.onTouchUp += onTouchUp;
 
     public void initCallBacks() { }
-
-    private bool dealDemo()
-    {
-        if (string.IsNullOrEmpty(Demo.Level.targetLevelName)) return false;
-        loadLevel(Demo.Level.targetLevelName);
-        return true;
-    }
 
     private void setLevel()
     {
@@ -141,5 +134,5 @@ public sealed partial class GameController : Component
 
     public void StartScreenShot() { }
 
-    public void onScreenShotFinish(Texture picture) => Log.i("onScreenShotFinish");
+    public void onScreenShotFinish(Sprite picture) => Log.i("onScreenShotFinish");
 }

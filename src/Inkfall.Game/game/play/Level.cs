@@ -1,5 +1,7 @@
 using Inkfall.Engine.Core;
+using Inkfall.Engine.Graphics;
 using Inkfall.Game.Content;
+using Inkfall.Game.Drawing;
 using Inkfall.Game.Progress;
 using Inkfall.Game.UI;
 using Microsoft.Xna.Framework;
@@ -15,6 +17,8 @@ public sealed class Level : Component
     public SceneObject targetPrefab = null!;
     public TutorialSetting tutorialSetting = null!;
     public SceneObject tutorialPen = null!;
+    /// <summary>The look of the strokes drawn in this level.</summary>
+    public LineMaterial lineMaterial = LineMaterials.Plain;
     public Character? character;
     public Target? target;
 

@@ -7,7 +7,12 @@ namespace Inkfall.Game.Progress;
 // The level to play, the level pictures, the audio switches and the rate bookkeeping.
 public sealed partial class GameDataManager
 {
-    public int getLevelForGameScene() => Runtime.Prefs.GetInt(LEVEL_IN_GAME, PreferenceKeys.LEVEL_IN_GAME_DEFAULT);
+    /// <summary>The stored level; a number outside 1 to the level count (a damaged file) plays level 1.</summary>
+    public int getLevelForGameScene()
+    {
+        var level = Runtime.Prefs.GetInt(LEVEL_IN_GAME, PreferenceKeys.LEVEL_IN_GAME_DEFAULT);
+        return level >= 1 && level <= getLevelCount() ? level : PreferenceKeys.LEVEL_IN_GAME_DEFAULT;
+    }
     public void setLevelForGameScene(int levelIndex) => Runtime.Prefs.SetInt(LEVEL_IN_GAME, levelIndex);
 
     public bool getGameMusic() => GetSwitch(KEY_GAME_MUSIC, PreferenceKeys.GAME_MUSIC_DEFAULT);
@@ -26,7 +31,7 @@ public sealed partial class GameDataManager
     public int get3StarCountSinceLastRate() => Runtime.Prefs.GetInt(KEY_3_STAR_COUNT_SINCE_LAST_RATE, PreferenceKeys.RATE_3_STAR_COUNT_DEFAULT);
     public void set3StarCountSinceLastRate(int count) => Runtime.Prefs.SetInt(KEY_3_STAR_COUNT_SINCE_LAST_RATE, count);
 
-    public static string getDateString() => DateTime.Now.ToString("yyyyMMdd", CultureInfo.InvariantCulture);
+    public static string getDateString() => Common.GameRuntime.Current.Platform.Time.GetLocalNow().ToString("yyyyMMdd", CultureInfo.InvariantCulture);
 
     /// <summary>
     /// The saved screenshot of a won level, else the stock picture, else null. A screenshot that cannot

@@ -33,13 +33,13 @@ public static class DialogParts
         var row = HudKit.Row(runtime, "Buttons", panel, new Vector2(0f, -130f), new Vector2(720f, 260f), 50f).Transform;
         HudKit.Button(runtime, "HomeButton", row, SpriteNames.ButtonHome, Vector2.Zero, 176f).OnClick.AddListener(ui.demoOnHomeClick);
         HudKit.Button(runtime, "RestartButton", row, SpriteNames.ButtonRestart, Vector2.Zero, 176f).OnClick.AddListener(ui.RestartInEditor);
-        // The video hint sits in a glow that draws beneath it; the button is bound with the hint requests.
+        // The video hint sits in a glow that draws beneath it.
         var ads = runtime.CreateObject("VideoHint", row).AddComponent<RectTransform>();
         ads.SizeDelta = new Vector2(176f);
         var glow = HudKit.Picture(runtime, "HighLight", ads.Transform, SpriteNames.ParticleSoftDot, Vector2.Zero, new Vector2(320f));
         glow.Color = new Color(255, 210, 63, 230);
         glow.AddComponent<HighlightPulse>();
-        HudKit.Button(runtime, "VideoHintButton", ads.Transform, SpriteNames.ButtonHintVideo, Vector2.Zero, 176f);
+        HudKit.Button(runtime, "VideoHintButton", ads.Transform, SpriteNames.ButtonHintVideo, Vector2.Zero, 176f).OnClick.AddListener(ui.getHintViaVideoAdsInFailDialog);
         dialog.highLight = glow.SceneObject;
         dialog.adsButton = ads.SceneObject;
         return dialog;
@@ -47,19 +47,17 @@ public static class DialogParts
 
     public static Toast BuildToast(Runtime runtime, GameUIController ui)
     {
-        var toast = ToastPill(runtime, ui.Transform);
-        var pill = toast.SceneObject;
-
+        var toast = BuildToast(runtime, ui.Transform);
         // Shown with the locked-chapter toast: the player cannot go on, so it leads home.
-        var back = HudKit.Button(runtime, "BackButton", pill.Transform, SpriteNames.ButtonBack, new Vector2(-ToastSize.X / 2f + 40f, 0f), 140f);
+        var back = HudKit.Button(runtime, "BackButton", toast.Transform, SpriteNames.ButtonBack, new Vector2(-ToastSize.X / 2f + 40f, 0f), 140f);
         back.OnClick.AddListener(ui.demoOnHomeClick);
         back.SceneObject.SetActive(false);
         ui._toastBackBtn = back.SceneObject;
         return toast;
     }
 
-    /// <summary>A hidden pill of text above the banner that hides itself a few seconds after it is shown.</summary>
-    public static Toast ToastPill(Runtime runtime, Transform parent)
+    /// <summary>A pill of text above the bottom edge, hidden until its text is set and it is switched on; it hides itself.</summary>
+    public static Toast BuildToast(Runtime runtime, Transform parent)
     {
         var pill = HudKit.Sliced(runtime, "Toast", parent, SpriteNames.Toast, new Vector4(48f), Vector2.Zero, ToastSize);
         pill.SceneObject.SetActive(false);

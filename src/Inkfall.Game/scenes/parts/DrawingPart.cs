@@ -35,6 +35,7 @@ public static class DrawingPart
         manager.blockLine = CreateBlockLine(runtime);
         manager.layerMask = Layers.GetMask("Default");
         manager.material = GameMaterials.For(runtime).Line;
+        manager.lineMaterial = LineMaterials.Plain;
 
         var ink = runtime.CreateObject("InkController").AddComponent<InkController>();
         ink.drawingManager = manager;

@@ -26,6 +26,7 @@ public static class GameInterfacePart
         var (top, home, restart) = AddTopMenu(runtime, ui);
         AddHintButton(runtime, ui, top);
         AddInkPanel(runtime, ui);
+        AddRateBackdrop(runtime, ui);
         ui.winDialog = WinDialogPart.Build(runtime, ui);
         ui.failDialog = DialogParts.BuildFailDialog(runtime, ui);
         ui.toast = DialogParts.BuildToast(runtime, ui);
@@ -73,12 +74,23 @@ public static class GameInterfacePart
         glow.SceneObject.SetActive(false);
         ui.highLightHint = glow.SceneObject;
 
-        // Bound to nothing yet: what a hint press does comes with the hint requests.
         var hint = HudKit.Button(runtime, "HintButton", top, SpriteNames.ButtonHint, Vector2.Zero, 176f);
+        hint.OnClick.AddListener(ui.OnHintButtonClick);
         HudKit.Place(hint.GetComponent<RectTransform>()!, HudKit.TopRight, HudKit.Centre, at, new Vector2(176f));
         ui.HintIconInTopBar = hint.GetComponent<Image>()!;
         ui.HintIconWithVideo = TemplateCache.Sprite(runtime, SpriteNames.ButtonHintVideo);
         ui.HintIconWithoutVideo = TemplateCache.Sprite(runtime, SpriteNames.ButtonHint);
+    }
+
+    /// <summary>A warm glow over the level between a win and the rate prompt; presses go through it.</summary>
+    private static void AddRateBackdrop(Runtime runtime, GameUIController ui)
+    {
+        var glow = HudKit.Backdrop(runtime, ui.Transform);
+        glow.SceneObject.Name = "RateBackdrop";
+        glow.Color = new Color(255, 226, 150, 70);
+        glow.RaycastTarget = false;
+        glow.SceneObject.SetActive(false);
+        ui.rateBg = glow.SceneObject;
     }
 
     private static void AddInkPanel(Runtime runtime, GameUIController ui)

@@ -106,4 +106,41 @@ internal static class HudKit
         row.ChildAlignment = TextAnchor.MiddleCenter;
         return row;
     }
+
+    /// <summary>A portrait column of the reference width, as tall as its parent: menus stay whole on wide windows.</summary>
+    public static RectTransform Column(Runtime runtime, string name, Transform parent)
+    {
+        var rect = runtime.CreateObject(name, parent).AddComponent<RectTransform>();
+        rect.SetAnchors(Bottom, Top);
+        rect.Pivot = Centre;
+        rect.SizeDelta = new Vector2(Canvas.ReferenceWidth, 0f);
+        rect.AnchoredPosition = Vector2.Zero;
+        return rect;
+    }
+
+    /// <summary>A hollow frame just outside its parent's edges, hidden: the keyboard focus.</summary>
+    public static SceneObject FocusRing(Runtime runtime, Transform parent, Color color, float thickness = 12f)
+    {
+        var ring = Group(runtime, "Focus", parent);
+        var sides = new (Vector2 Min, Vector2 Max, Vector2 Size)[]
+        {
+            (Vector2.Zero, new Vector2(1f, 0f), new Vector2(2f * thickness, thickness)),
+            (new Vector2(0f, 1f), Vector2.One, new Vector2(2f * thickness, thickness)),
+            (Vector2.Zero, new Vector2(0f, 1f), new Vector2(thickness, 2f * thickness)),
+            (new Vector2(1f, 0f), Vector2.One, new Vector2(thickness, 2f * thickness)),
+        };
+        foreach (var (min, max, size) in sides)
+        {
+            var bar = runtime.CreateObject("Edge", ring.Transform).AddComponent<Image>();
+            bar.Color = color;
+            bar.RaycastTarget = false;
+            bar.Rect.SetAnchors(min, max);
+            bar.Rect.Pivot = Centre;
+            bar.Rect.SizeDelta = size;
+            // Centred on the parent's edge, then pushed half a bar outwards.
+            bar.Rect.AnchoredPosition = new Vector2(min.X == max.X ? (min.X - 0.5f) * thickness : 0f, min.Y == max.Y ? (min.Y - 0.5f) * thickness : 0f);
+        }
+        ring.SetActive(false);
+        return ring;
+    }
 }

@@ -1,4 +1,5 @@
 using Inkfall.Engine.Core;
+using Inkfall.Game.Menus;
 
 namespace Inkfall.Game.Scenes.Parts;
 
@@ -7,13 +8,9 @@ public static class SaveWarning
 {
     public const string Message = "Progress cannot be saved";
 
-    /// <summary>Shows the toast on this page when saving has failed and the player has not been told yet.</summary>
-    public static void ShowIfNeeded(Runtime runtime, Transform canvas)
+    /// <summary>Shows the start page's toast when saving has failed and the player has not been told yet.</summary>
+    public static void ShowIfNeeded(Runtime runtime, UICanvasManager canvas)
     {
-        if (!runtime.SaveHealth.TakeNotice()) return;
-        var toast = DialogParts.ToastPill(runtime, canvas);
-        toast.SceneObject.Name = "SaveWarning";
-        toast.infoText.Content = Message;
-        toast.SceneObject.SetActive(true);
+        if (runtime.SaveHealth.TakeNotice()) canvas.ShowToast(Message);
     }
 }

@@ -84,8 +84,9 @@ public static class WinDialogPart
     private static void AddButtons(Runtime runtime, WinDialog dialog, GameUIController ui, Transform panel)
     {
         var row = HudKit.Row(runtime, "Buttons", panel, new Vector2(0f, -370f), new Vector2(700f, 220f), 80f).Transform;
-        // Bound to nothing yet: the video hint comes with the hint requests.
-        dialog.adsButton = HudKit.Button(runtime, "VideoHintButton", row, SpriteNames.ButtonHintVideo, Vector2.Zero, 190f).SceneObject;
+        var hint = HudKit.Button(runtime, "VideoHintButton", row, SpriteNames.ButtonHintVideo, Vector2.Zero, 190f);
+        hint.OnClick.AddListener(ui.getHintViaVideoAdsInWinDialog);
+        dialog.adsButton = hint.SceneObject;
         var next = HudKit.Button(runtime, "NextButton", row, SpriteNames.ButtonNext, Vector2.Zero, 220f);
         next.OnClick.AddListener(ui.nextLevel);
         dialog.nextButton = next.SceneObject;

@@ -11,6 +11,7 @@ public static class GameTemplates
         TemplateCache.Register(runtime, CharacterTemplate.Path, CharacterTemplate.Build);
         TemplateCache.Register(runtime, PenTemplate.Path, PenTemplate.Build);
         TemplateCache.Register(runtime, WinStarEffect.Path, WinStarEffect.Build);
+        RatingCanvasTemplate.Register(runtime);
         foreach (var (path, build) in EffectTemplates.Builders) TemplateCache.Register(runtime, path, build);
     }
 }

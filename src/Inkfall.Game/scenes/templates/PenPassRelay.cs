@@ -5,12 +5,17 @@ using Inkfall.Engine.UI;
 namespace Inkfall.Game.Scenes.Templates;
 
 /// <summary>
-/// The pen's end-of-path event: each finished pass of the pen's path move calls "OnMoveToEnd" on the
-/// pen's components, as an animation event would, so the pen's controller can advance to the next path.
+/// The pen's end-of-path event: the first finished pass of each path move calls "OnMoveToEnd" on the
+/// pen's components, as an animation event would, so the pen's controller advances to the next path.
 /// </summary>
 public sealed class PenPassRelay : Component, IPathPassListener
 {
     public const string MoveToEndMessage = "OnMoveToEnd";
 
-    public void OnPathPassEnd(string moveName) => Messages.SendMessage(SceneObject, MoveToEndMessage);
+    // The move loops, so a pause between paths longer than a pass sees further pass ends of the same
+    // path; only the first pass of each move means the path was traced.
+    public void OnPathPassEnd(string moveName)
+    {
+        if (GetComponent<PathMover>() is { PassesCompleted: 1 }) Messages.SendMessage(SceneObject, MoveToEndMessage);
+    }
 }

@@ -1,6 +1,7 @@
 using System.Globalization;
 using Inkfall.Game.Content;
 using Inkfall.Game.Drawing;
+using Inkfall.Game.Levels;
 using Inkfall.Game.Play;
 using Inkfall.Game.Progress;
 using Inkfall.Game.Screenshots;
@@ -36,7 +37,8 @@ public sealed partial class GameUIController
     {
         var store = GameDataManager.instance;
         var n = store.getLevelForGameScene();
-        if (n + 1 > store.getLevelCount())
+        // Past the last level that has a file, the game goes back to the menus as it does after level 100.
+        if (n + 1 > store.getLevelCount() || !LevelCatalog.Exists(Runtime, n + 1))
         {
             CustomPrefs.SetInt(UIConst.CURRENT_CHAPTER_INDEX, 1);
             CustomPrefs.SetInt(UIConst.LOAD_STARTSCENE_MODE, 1);
@@ -72,13 +74,11 @@ public sealed partial class GameUIController
 
     public int getChapterNeededStar(int index) => index < 2 || index > 10 ? 0 : 30 * index - 30;
 
-    /// <summary>Renders the level without the interface and stores it as the level's picture.</summary>
+    /// <summary>Stores the level as this frame shows it, without the interface, as the level's picture.</summary>
     public void screenShotAni()
     {
-        var camera = Runtime.Rendering.MainCamera;
-        if (camera == null || Runtime.Screen.Width < 1 || Runtime.Screen.Height < 1) return;
-        var picture = camera.RenderToTexture(Runtime.Screen.Width, Runtime.Screen.Height);
-        ScreenShotCapture.Instance?.zipAndSave(GameDataManager.instance.getLevelForGameScene(), picture);
+        if (Runtime.Screen.Width < 1 || Runtime.Screen.Height < 1) return;
+        ScreenShotCapture.Instance?.ZipAndSaveThisFrame(GameDataManager.instance.getLevelForGameScene());
     }
 
     private static string Decimal(int value) => value.ToString(CultureInfo.InvariantCulture);

@@ -16,7 +16,7 @@ namespace Inkfall.Game.UI;
 /// <summary>
 /// The game scene's heads-up display: the level label, the ink left as a bar and a percentage, the two
 /// stars the player can still lose and the hint icon; it opens the dialogs and the toast. The ways out
-/// of a level are in the Exits part.
+/// of a level, the hint requests and the rate prompt are in parts of their own.
 /// </summary>
 public sealed partial class GameUIController : Component
 {
@@ -36,7 +36,7 @@ public sealed partial class GameUIController : Component
     public Image HintIconInTopBar = null!;
     public Sprite HintIconWithVideo = null!;
     public Sprite HintIconWithoutVideo = null!;
-    public SceneObject? rateBg;
+    public SceneObject rateBg = null!;
     public SceneObject highLightHint = null!;
     public RectTransform topMenu = null!;
     public RectTransform inkContent = null!;
@@ -44,8 +44,6 @@ public sealed partial class GameUIController : Component
     public SceneObject _star3 = null!;
     public SceneObject _toastBackBtn = null!;
 
-    public bool hintViaGame;
-    public bool hintViaFailGame;
     private bool _isTwoStars;
     private bool _isThreeStars;
     public Color starColor = Color.White;
@@ -94,21 +92,16 @@ public sealed partial class GameUIController : Component
         hintViaFailGame = false;
     }
 
-    private static string LevelLabel()
-    {
-        var name = Demo.Level.targetLevelName;
-        if (!string.IsNullOrEmpty(name)) return string.Join(" ", name.Split('_').Take(2));
-        return "Level " + GameDataManager.instance.getLevelForGameScene().ToString(CultureInfo.InvariantCulture);
-    }
+    private static string LevelLabel() => "Level " + GameDataManager.instance.getLevelForGameScene().ToString(CultureInfo.InvariantCulture);
 
     private static void MoveDown(RectTransform box) => box.Transform.LocalPosition -= new Vector3(0f, NotchOffset, 0f);
 
     public void onInkUsing(int used)
     {
-        double left = 1.0 - InkHelper.usedShare(used, inkController.limitInk);
+        var share = InkHelper.usedShare(used, inkController.limitInk);
+        double left = 1.0 - share;
         inkBar.Value = left > 0 ? (float)left : 0f;
-        // Truncated, not rounded: the bar never claims more ink than is left.
-        inkNumber.Content = ((int)(Math.Max(left, 0.0) * 100)).ToString(CultureInfo.InvariantCulture) + "%";
+        inkNumber.Content = InkLeftPercent(share).ToString(CultureInfo.InvariantCulture) + "%";
         if (left <= 0.33 && !_isTwoStars)
         {
             _isTwoStars = true;
@@ -126,6 +119,12 @@ public sealed partial class GameUIController : Component
         VibrationManager.Instance().f_vibrate();
         AudioManager.Instance.PlayAudioEffect(SoundNames.LoseStar, 1f);
     }
+
+    /// <summary>
+    /// Whole per cent left: the share is already rounded to hundredths, so it is taken back to an exact
+    /// integer before subtracting; truncating the double difference would show 1 too little for most shares.
+    /// </summary>
+    public static int InkLeftPercent(float usedShare) => Math.Max(0, 100 - (int)Math.Round(usedShare * 100.0, MidpointRounding.ToEven));
 
     /// <summary>The star drifts up and fades out; it stays where it ends, transparent.</summary>
     public void f_tweenStar(SceneObject star, string propertyName)
@@ -164,10 +163,4 @@ public sealed partial class GameUIController : Component
     {
         foreach (var button in adsButtons) button.SetActive(false);
     }
-
-    /// <summary>The rate prompt rules belong to the rating panel, which this scene does not have yet.</summary>
-    public void dealRateBg() { }
-
-    /// <summary>The rate prompt rules belong to the rating panel, which this scene does not have yet.</summary>
-    public void dealRate() => rateBg?.SetActive(false);
 }

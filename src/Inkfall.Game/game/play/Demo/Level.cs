@@ -1,20 +1,19 @@
 using System.Globalization;
 using Inkfall.Engine.Core;
 using Inkfall.Engine.UI;
-using Inkfall.Game.Common;
 using Inkfall.Game.Play;
+using Inkfall.Game.Progress;
 
 namespace Demo;
 
-/// <summary>One button of the designer's level list; its choice wins over the stored level for the rest of the run.</summary>
+/// <summary>
+/// One button of the designer's level list. It stores its level as the level to play, as a tap in the
+/// menus' level list does, so a win is recorded against that level and "next" goes on from it.
+/// </summary>
 public sealed class Level : Component
 {
-    public static string? targetLevelName;
-
     public Text levelIndexText = null!;
     public int levelIndex;
-
-    static Level() => GameRuntime.RegisterReset(static () => targetLevelName = null);
 
     public void init(int index)
     {
@@ -24,7 +23,7 @@ public sealed class Level : Component
 
     public void onClick()
     {
-        targetLevelName = "Level_" + levelIndex.ToString(CultureInfo.InvariantCulture);
+        GameDataManager.instance.setLevelForGameScene(levelIndex);
         Runtime.Scenes.Load(GameScenes.Game);
     }
 }

@@ -1,0 +1,66 @@
+using Inkfall.Engine.Core;
+using Inkfall.Engine.UI;
+using Inkfall.Game.Menus;
+using Inkfall.Game.Play;
+using Inkfall.Game.Tests.Support;
+using Inkfall.Game.Tests.UI;
+using Microsoft.Xna.Framework;
+using Microsoft.Xna.Framework.Input;
+
+namespace Inkfall.Game.Tests.Menus;
+
+/// <summary>The real start scene on the real content, driven by clicks, keys and the wheel as a player gives them.</summary>
+public sealed class MenuHost : IDisposable
+{
+    public HudHost Hud { get; } = new();
+
+    public PlayHost Game => Hud.Game;
+    public Runtime Runtime => Game.Runtime;
+    public UICanvasManager Canvas => Runtime.Objects.FindFirst<UICanvasManager>()!;
+    public MenuKeys Keys => Runtime.Objects.FindFirst<MenuKeys>()!;
+
+    /// <summary>Loads the start scene as the boot scene does and runs its first frames.</summary>
+    public void OpenStart()
+    {
+        if (Runtime.Scenes.ActiveScene == null) Game.Host.LoadScene(GameScenes.Start);
+        else
+        {
+            Runtime.Scenes.Load(GameScenes.Start);
+            Game.Host.Step();
+        }
+        Game.Host.Step(2);
+    }
+
+    /// <summary>An object by name, then children by name: "Chapter3/ChapterImg".</summary>
+    public SceneObject Find(string path)
+    {
+        var parts = path.Split('/');
+        // Hidden pages too: the registry's own lookup sees only active objects.
+        var t = (Runtime.Objects.All.FirstOrDefault(o => o.Name == parts[0] && !o.IsDestroyed) ?? throw new InvalidOperationException($"no object named {parts[0]}")).Transform;
+        foreach (var part in parts.Skip(1)) t = t.Find(part) ?? throw new InvalidOperationException($"no {part} under {t.Name}");
+        return t.SceneObject;
+    }
+
+    public EachChapter Card(int chapter) => Find("Chapter" + chapter).GetComponent<EachChapter>()!;
+
+    public EachLevel Item(int level) => Find("Level" + level).GetComponent<EachLevel>()!;
+
+    public static Vector2 CentreOf(SceneObject widget)
+    {
+        var rect = widget.GetComponent<RectTransform>()!.ScreenRect;
+        return (rect.Min + rect.Max) / 2f;
+    }
+
+    public void Click(string path) => Hud.Click(Find(path));
+
+    public void Key(Keys key) => Hud.Key(key);
+
+    /// <summary>From the start page through "Levels" to a chapter card's level page.</summary>
+    public void OpenChapter(int chapter)
+    {
+        Click("LevelsButton");
+        Click("Chapter" + chapter + "/ChapterImg");
+    }
+
+    public void Dispose() => Hud.Dispose();
+}
