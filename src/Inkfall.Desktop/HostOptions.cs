@@ -5,10 +5,10 @@ namespace Inkfall.Desktop;
 
 /// <summary>What the command line asked for.</summary>
 public sealed record HostOptions(string DataFolder, string? Scene, int ScreenshotFrames, string? ScreenshotPath,
-    Point? Size = null, string? ScriptPath = null, int? Level = null, bool DebugKeys = false)
+    Point? Size = null, string? ScriptPath = null, int? Level = null, bool DebugKeys = false, bool FrameStats = false)
 {
     public const string Usage =
-        "usage: Inkfall [--data-dir DIR] [--scene NAME] [--level N] [--size WxH] [--script FILE] [--screenshot FRAMES FILE.png] [--debug-keys]";
+        "usage: Inkfall [--data-dir DIR] [--scene NAME] [--level N] [--size WxH] [--script FILE] [--screenshot FRAMES FILE.png] [--debug-keys] [--frame-stats]";
 
     private const int MaxSide = 8192;
 
@@ -22,6 +22,7 @@ public sealed record HostOptions(string DataFolder, string? Scene, int Screensho
         var frames = 0;
         int? level = null;
         var debugKeys = false;
+        var frameStats = false;
         for (var i = 0; i < args.Count; i++)
         {
             switch (args[i])
@@ -44,6 +45,9 @@ public sealed record HostOptions(string DataFolder, string? Scene, int Screensho
                 case "--debug-keys":
                     debugKeys = true;
                     break;
+                case "--frame-stats":
+                    frameStats = true;
+                    break;
                 case "--script" when i + 1 < args.Count:
                     script = Path.GetFullPath(args[++i]);
                     break;
@@ -59,7 +63,7 @@ public sealed record HostOptions(string DataFolder, string? Scene, int Screensho
         }
         var (dataFolder, dataError) = Engine.Storage.DataFolder.Resolve(args, getEnv);
         if (dataFolder == null) return (null, dataError);
-        return (new HostOptions(dataFolder, scene, frames, screenshot, size, script, level, debugKeys), null);
+        return (new HostOptions(dataFolder, scene, frames, screenshot, size, script, level, debugKeys, frameStats), null);
     }
 
     private static Point? ParseSize(string text)

@@ -8,11 +8,26 @@ public sealed class LineStripTests
 {
     private static readonly Gradient RedToBlue = Gradient.Between(Color.Red, Color.Blue);
 
-    private static LineStrip Build(Vector2[] points, float startWidth = 0.2f, float endWidth = 0.2f, bool loop = false, int caps = 0, int corners = 0)
+    private static LineStrip Build(Vector2[] points, float startWidth = 0.2f, float endWidth = 0.2f, bool loop = false, int caps = 0, int corners = 0, float feather = 0f)
     {
         var strip = new LineStrip();
-        strip.Build([.. points], startWidth, endWidth, RedToBlue, loop, caps, corners);
+        strip.Build([.. points], startWidth, endWidth, RedToBlue, loop, caps, corners, feather);
         return strip;
+    }
+
+    // Colour is interpolated linearly over a triangle, so its covered area is its area times its corners' mean alpha.
+    private static float Coverage(LineStrip strip)
+    {
+        var v = strip.Vertices;
+        var i = strip.Indices;
+        var sum = 0f;
+        var k = 0;
+        foreach (var area in SignedAreas(strip))
+        {
+            sum += MathF.Abs(area) * (v[i[k]].Color.A + v[i[k + 1]].Color.A + v[i[k + 2]].Color.A) / (3f * 255f);
+            k += 3;
+        }
+        return sum;
     }
 
     private static IEnumerable<float> SignedAreas(LineStrip strip)
@@ -121,5 +136,47 @@ public sealed class LineStripTests
         var strip = Build([]);
         Assert.Empty(strip.Vertices);
         Assert.Empty(strip.Indices);
+    }
+
+    public static TheoryData<string, Vector2[], int, int, float> FeatheredLines => new()
+    {
+        { "straight, square ends", [new(0, 0), new(2, 0)], 0, 0, 2f * 0.2f },
+        { "zigzag, mitred", [new(0, 0), new(1, 0.5f), new(2, 0), new(3, 0.5f)], 0, 0, 3f * MathF.Sqrt(1.25f) * 0.2f },
+        { "round ends", [new(0, 0), new(2, 0)], 8, 0, 2f * 0.2f + MathF.PI * 0.01f },
+        { "a dot", [new(1, 1)], 8, 0, MathF.PI * 0.01f },
+    };
+
+    // A feathered edge fades out across the feather, half inside and half outside the true edge: the
+    // covered area stays that of the hard-edged line, and the faded rim ends half a feather beyond it.
+    [Theory]
+    [MemberData(nameof(FeatheredLines))]
+    public void Feathered_edges_fade_across_a_pixel_around_the_true_edge_and_cover_the_same_area(string name, Vector2[] points, int caps, int corners, float area)
+    {
+        const float feather = 0.02f;
+        var strip = Build(points, caps: caps, corners: corners, feather: feather);
+        Assert.True(Math.Abs(Coverage(strip) - area) < area * 0.02f, $"{name}: covers {Coverage(strip)}, not {area}");
+        // Whatever lies beyond the hard edge is fully faded.
+        var hard = Bounds(Build(points, caps: caps, corners: corners));
+        var beyond = strip.Vertices.Where(v => v.Position.Y > hard.Max.Y + 1e-4f).ToList();
+        Assert.NotEmpty(beyond);
+        Assert.All(beyond, v => Assert.Equal(Color.Transparent, v.Color));
+    }
+
+    [Fact]
+    public void A_straight_feathered_line_reaches_half_a_feather_beyond_its_sides()
+    {
+        var soft = Bounds(Build([new(0, 0), new(2, 0)], feather: 0.02f));
+        Assert.Equal(-0.11f, soft.Min.Y, 4);
+        Assert.Equal(0.11f, soft.Max.Y, 4);
+        Assert.Equal(0f, soft.Min.X, 4);
+        Assert.Equal(2f, soft.Max.X, 4);
+    }
+
+    [Fact]
+    public void A_line_thinner_than_the_feather_fades_instead_of_vanishing()
+    {
+        var strip = Build([new(0, 0), new(2, 0)], startWidth: 0.01f, endWidth: 0.01f, feather: 0.02f);
+        Assert.True(Math.Abs(Coverage(strip) - 2f * 0.01f) < 0.002f, $"covers {Coverage(strip)}");
+        Assert.All(strip.Vertices, v => Assert.True(v.Color.A < 255));
     }
 }

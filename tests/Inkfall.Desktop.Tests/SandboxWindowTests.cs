@@ -1,5 +1,3 @@
-using System.Globalization;
-using System.Text.RegularExpressions;
 using Inkfall.Engine.Graphics;
 using Inkfall.Engine.Storage;
 using Inkfall.Game.Scenes;
@@ -59,14 +57,9 @@ public sealed class SandboxWindowTests(GameProcess game) : IDisposable
         var titleInPicture = screen.CountNear(InThumbnail(SandboxScene.TitlePosition), titleBox / 4f, SandboxScene.TitleColor, 60);
         if (titleInPicture < 10) failures.Add($"title in the picture: only {titleInPicture} title-coloured pixels");
 
-        // Where the device multisamples, geometry edges blend into the background instead of stepping.
-        var samples = Regex.Match(run.Output, @"(\d+)x multisampling");
-        Assert.True(samples.Success, run.Output);
-        if (int.Parse(samples.Groups[1].Value, CultureInfo.InvariantCulture) > 1)
-        {
-            var blended = screen.CountBetween(SandboxScene.StarPosition, new Vector2(SandboxScene.StarOuterRadius + 0.05f), SandboxScene.Background, SandboxScene.StarTipColor);
-            if (blended < 20) failures.Add($"multisampling reported, but only {blended} blended pixels along the star's edges");
-        }
+        // Geometry edges are feathered: they blend into the background instead of stepping.
+        var blended = screen.CountBetween(SandboxScene.StarPosition, new Vector2(SandboxScene.StarOuterRadius + 0.05f), SandboxScene.Background, SandboxScene.StarTipColor);
+        if (blended < 20) failures.Add($"only {blended} blended pixels along the star's edges");
 
         Assert.True(failures.Count == 0, string.Join("\n", failures) + "\n" + run.Output);
     }

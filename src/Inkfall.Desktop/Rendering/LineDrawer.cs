@@ -7,6 +7,7 @@ namespace Inkfall.Desktop.Rendering;
 /// <summary>
 /// Lines become triangle strips (see <see cref="LineStrip"/>), flat colour, or with their material's
 /// texture repeated in the line object's own space so the grain stays on the line as it falls and turns.
+/// Their edges are feathered by a pixel.
 /// </summary>
 public sealed class LineDrawer(VertexBatch batch, GpuTextureCache textures)
 {
@@ -15,7 +16,7 @@ public sealed class LineDrawer(VertexBatch batch, GpuTextureCache textures)
     public void Draw(LineRenderer line)
     {
         if (line.PositionCount == 0) return;
-        _strip.Build(line);
+        _strip.Build(line, batch.Feather);
         var texture = line.Material?.Texture;
         if (texture == null) batch.Use(batch.White, SamplerState.LinearClamp);
         else batch.Use(textures.Get(texture), texture.FilterMode == FilterMode.Point ? SamplerState.PointWrap : SamplerState.LinearWrap);

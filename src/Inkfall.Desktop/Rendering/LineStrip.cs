@@ -8,6 +8,8 @@ public readonly record struct StripVertex(Vector2 Position, Color Color);
 /// <summary>
 /// Turns a polyline into triangles: a strip of left/right vertex pairs along the line (mitred or
 /// rounded corners), plus fans for round ends. Widths and colours follow the distance along the line.
+/// With a feather width (about a pixel) every edge fades out across it, half inside and half outside
+/// the true edge, which anti-aliases the line without a multisampled target.
 /// Output lists are reused by the caller, so building allocates nothing once they have grown.
 /// </summary>
 public sealed class LineStrip
@@ -16,22 +18,25 @@ public sealed class LineStrip
     private readonly List<Vector2> _points = new();
     private readonly List<float> _along = new();
     private readonly List<int> _pairStarts = new();
+    private float _feather;
+    private (Vector2 Centre, Vector2 Left, Vector2 Right, float Half) _first;
 
     public List<StripVertex> Vertices { get; } = new();
     public List<int> Indices { get; } = new();
 
-    public void Build(LineRenderer line)
+    public void Build(LineRenderer line, float feather = 0f)
     {
         _points.Clear();
         for (var i = 0; i < line.PositionCount; i++) _points.Add(ColorMath.Flatten(line.WorldPoint(i)));
-        Build(_points, line.StartWidth, line.EndWidth, line.ColorGradient, line.Loop, line.CapVertices, line.CornerVertices);
+        Build(_points, line.StartWidth, line.EndWidth, line.ColorGradient, line.Loop, line.CapVertices, line.CornerVertices, feather);
     }
 
     /// <summary>Builds from points in drawing space; the list is cleaned of repeated points in place.</summary>
-    public void Build(List<Vector2> points, float startWidth, float endWidth, Gradient gradient, bool loop, int capVertices, int cornerVertices)
+    public void Build(List<Vector2> points, float startWidth, float endWidth, Gradient gradient, bool loop, int capVertices, int cornerVertices, float feather = 0f)
     {
         Vertices.Clear();
         Indices.Clear();
+        _feather = Math.Max(feather, 0f);
         RemoveDuplicates(points);
         if (loop && points.Count > 2 && Vector2.DistanceSquared(points[0], points[^1]) < 1e-10f) points.RemoveAt(points.Count - 1);
         if (points.Count == 0) return;
@@ -56,7 +61,7 @@ public sealed class LineStrip
             {
                 var dir = hasNext ? Vector2.Normalize(points[i + 1] - p) : Vector2.Normalize(p - points[i - 1]);
                 var normal = Perp(dir);
-                Pair(p + normal * half, p - normal * half, color);
+                Pair(p, p + normal * half, p - normal * half, half, color);
                 if (capVertices > 0) Cap(p, hasNext ? normal : -normal, half, color, capVertices);
             }
         }
@@ -64,7 +69,7 @@ public sealed class LineStrip
         {
             // Close the ring with the first pair again, coloured as the end of the line.
             var color = ColorMath.Premultiply(gradient.Evaluate(1f));
-            Pair(Vertices[0].Position, Vertices[1].Position, color);
+            Pair(_first.Centre, _first.Left, _first.Right, _first.Half, color);
         }
         Stitch();
     }
@@ -82,7 +87,7 @@ public sealed class LineStrip
         var miterLength = half / MathF.Max(Vector2.Dot(miter, n0), 1f / MiterLimit);
         if (cornerVertices <= 0 || MathF.Abs(cross) < 1e-4f && dot > 0f)
         {
-            Pair(p + miter * miterLength, p - miter * miterLength, color);
+            Pair(p, p + miter * miterLength, p - miter * miterLength, half, color);
             return;
         }
         // Round corner: the inner side meets at the mitre point, the outer side sweeps an arc.
@@ -93,52 +98,95 @@ public sealed class LineStrip
         for (var k = 0; k <= steps; k++)
         {
             var offset = Rotate(n0, angle * k / steps) * half;
-            if (leftTurn) Pair(inner, p - offset, color);
-            else Pair(p + offset, inner, color);
+            if (leftTurn) Pair(p, inner, p - offset, half, color);
+            else Pair(p, p + offset, inner, half, color);
         }
     }
 
     /// <summary>A half disc beyond an end; <paramref name="from"/> is the side the sweep starts on.</summary>
-    private void Cap(Vector2 centre, Vector2 from, float half, Color color, int capVertices)
-    {
-        var c = Vertices.Count;
-        Vertices.Add(new StripVertex(centre, color));
-        var steps = capVertices + 1;
-        for (var k = 0; k <= steps; k++)
-            Vertices.Add(new StripVertex(centre + Rotate(from, MathHelper.Pi * k / steps) * half, color));
-        // A fan of its own: the strip's pairs are tracked separately, so these vertices never join it.
-        for (var k = 0; k < steps; k++) AddTriangle(c, c + 1 + k, c + 2 + k);
-    }
+    private void Cap(Vector2 centre, Vector2 from, float half, Color color, int capVertices) =>
+        Fan(centre, from, MathHelper.Pi, capVertices + 2, closed: false, half, color);
 
     private void Dot(Vector2 centre, float half, Color color, int capVertices)
     {
         var segments = capVertices > 0 ? 2 * (capVertices + 1) : 4;
-        var c = Vertices.Count;
-        Vertices.Add(new StripVertex(centre, color));
         // Without round ends a dot is a square, as two square ends would make it.
-        var start = capVertices > 0 ? 0f : MathHelper.PiOver4;
+        var start = capVertices > 0 ? Vector2.UnitX : Rotate(Vector2.UnitX, MathHelper.PiOver4);
         var radius = capVertices > 0 ? half : half * MathF.Sqrt(2f);
-        for (var k = 0; k < segments; k++)
-            Vertices.Add(new StripVertex(centre + Rotate(Vector2.UnitX, start + MathHelper.TwoPi * k / segments) * radius, color));
-        for (var k = 0; k < segments; k++) AddTriangle(c, c + 1 + k, c + 1 + (k + 1) % segments);
+        Fan(centre, start, MathHelper.TwoPi, segments, closed: true, radius, color);
     }
 
-    private void Pair(Vector2 left, Vector2 right, Color color)
+    /// <summary>
+    /// A fan of <paramref name="count"/> rim points sweeping <paramref name="sweep"/> from <paramref name="from"/>,
+    /// with its own vertices (the strip's pairs are tracked separately, so these never join it), and a faded rim when feathered.
+    /// </summary>
+    private void Fan(Vector2 centre, Vector2 from, float sweep, int count, bool closed, float radius, Color color)
     {
-        _pairStarts.Add(Vertices.Count);
-        Vertices.Add(new StripVertex(left, color));
-        Vertices.Add(new StripVertex(right, color));
+        var steps = closed ? count : count - 1;
+        var (core, coreColor) = Inset(radius, color);
+        var c = Vertices.Count;
+        Vertices.Add(new StripVertex(centre, coreColor));
+        for (var k = 0; k < count; k++)
+            Vertices.Add(new StripVertex(centre + Rotate(from, sweep * k / steps) * core, coreColor));
+        var rim = c + 1;
+        for (var k = 0; k < steps; k++) AddTriangle(c, rim + k, rim + (k + 1) % count);
+        if (_feather <= 0f) return;
+        var outer = Vertices.Count;
+        for (var k = 0; k < count; k++)
+            Vertices.Add(new StripVertex(centre + Rotate(from, sweep * k / steps) * (radius + _feather / 2f), Color.Transparent));
+        for (var k = 0; k < steps; k++)
+        {
+            var next = (k + 1) % count;
+            AddTriangle(rim + k, outer + k, rim + next);
+            AddTriangle(outer + k, outer + next, rim + next);
+        }
     }
 
-    /// <summary>Two triangles between each pair and the next one along the line.</summary>
+    /// <summary>Where the solid part of an edge <paramref name="half"/> from the middle ends, and its colour (fainter when thinner than the feather).</summary>
+    private (float Half, Color Color) Inset(float half, Color color)
+    {
+        if (_feather <= 0f) return (half, color);
+        var core = half - _feather / 2f;
+        if (core >= 0f) return (core, color);
+        // Faded from the middle out to half a feather beyond the edge, it keeps the coverage of its true width.
+        return (0f, color * Math.Clamp(2f * half / (half + _feather / 2f), 0f, 1f));
+    }
+
+    // Feathered, a pair is four vertices across the line: faded left, solid left, solid right, faded right,
+    // each moved from the line's point in proportion (a mitre's or a round corner's side is farther than half a width).
+    private void Pair(Vector2 centre, Vector2 left, Vector2 right, float half, Color color)
+    {
+        if (_pairStarts.Count == 0) _first = (centre, left, right, half);
+        _pairStarts.Add(Vertices.Count);
+        if (_feather <= 0f)
+        {
+            Vertices.Add(new StripVertex(left, color));
+            Vertices.Add(new StripVertex(right, color));
+            return;
+        }
+        var (core, coreColor) = Inset(half, color);
+        // A line of no width still gets its four vertices, all at its point, so every pair has the same layout.
+        var inner = half > 0f ? core / half : 0f;
+        var outer = half > 0f ? (half + _feather / 2f) / half : 0f;
+        Vertices.Add(new StripVertex(centre + (left - centre) * outer, Color.Transparent));
+        Vertices.Add(new StripVertex(centre + (left - centre) * inner, coreColor));
+        Vertices.Add(new StripVertex(centre + (right - centre) * inner, coreColor));
+        Vertices.Add(new StripVertex(centre + (right - centre) * outer, Color.Transparent));
+    }
+
+    /// <summary>Two triangles between each neighbouring pair of vertices of a pair and the next pair along the line.</summary>
     private void Stitch()
     {
+        var across = _feather > 0f ? 3 : 1;
         for (var k = 0; k + 1 < _pairStarts.Count; k++)
         {
             var a = _pairStarts[k];
             var b = _pairStarts[k + 1];
-            AddTriangle(a, a + 1, b);
-            AddTriangle(a + 1, b + 1, b);
+            for (var j = 0; j < across; j++)
+            {
+                AddTriangle(a + j, a + j + 1, b + j);
+                AddTriangle(a + j + 1, b + j + 1, b + j);
+            }
         }
         _pairStarts.Clear();
     }

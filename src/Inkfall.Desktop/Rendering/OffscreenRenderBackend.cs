@@ -6,14 +6,14 @@ using Texture = Inkfall.Engine.Graphics.Texture;
 namespace Inkfall.Desktop.Rendering;
 
 /// <summary>Draws a camera into an off-screen target and reads it back as an engine texture.</summary>
-public sealed class OffscreenRenderBackend(FrameRenderer frame, int multiSampleCount) : IRenderBackend
+public sealed class OffscreenRenderBackend(FrameRenderer frame) : IRenderBackend
 {
     public Texture RenderCamera(Camera camera, int width, int height)
     {
         var device = frame.Context.Device;
         var previous = device.GetRenderTargets();
         using var target = new RenderTarget2D(device, width, height, false, SurfaceFormat.Color, DepthFormat.None,
-            multiSampleCount, RenderTargetUsage.DiscardContents);
+            0, RenderTargetUsage.DiscardContents);
         device.SetRenderTarget(target);
         try
         {

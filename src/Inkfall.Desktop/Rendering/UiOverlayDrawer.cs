@@ -38,6 +38,8 @@ public sealed class UiOverlayDrawer : IOverlayDrawer
         }
         batch.End();
         context.Device.RasterizerState = RasterizerState.CullNone;
+        // The device keeps a scissor until the next draw; left behind, it would clip the next clear and read-back.
+        context.Device.ScissorRectangle = new Rectangle(0, 0, context.TargetWidth, context.TargetHeight);
     }
 
     private void SetClip(DrawContext context, UiRect? clip)

@@ -32,12 +32,22 @@ public sealed class VertexBatch : IDisposable
 
     public int VertexCount => _vertexCount;
 
+    /// <summary>
+    /// One pixel of the current target in drawing units: the width over which shapes fade out at their edges.
+    /// Anti-aliasing by these feathered edges costs a few vertices; a multisampled target cost a software
+    /// renderer most of the frame to resolve.
+    /// </summary>
+    public float Feather { get; private set; } = 1f;
+
     /// <summary>Starts drawing with a world (or screen) to clip-space transform.</summary>
     public void Begin(Matrix toClip)
     {
         _effect.World = Matrix.Identity;
         _effect.View = toClip;
         _effect.Projection = Matrix.Identity;
+        var viewport = _device.Viewport;
+        var unitsToPixels = new Vector2(toClip.M11 * viewport.Width, toClip.M12 * viewport.Height).Length() / 2f;
+        Feather = unitsToPixels > 0f && float.IsFinite(unitsToPixels) ? 1f / unitsToPixels : 1f;
         _device.BlendState = BlendState.AlphaBlend;
         _device.DepthStencilState = DepthStencilState.None;
         _device.RasterizerState = RasterizerState.CullNone;

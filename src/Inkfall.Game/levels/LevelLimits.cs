@@ -17,7 +17,8 @@ public static class LevelLimits
     /// <summary>Every other number (degrees, seconds, scales) lies within ± this.</summary>
     public const float MaxNumber = 100_000f;
 
-    public const int MaxObstacles = 64;
+    /// <summary>Obstacles as built: a rope counts each of its links.</summary>
+    public const int MaxObstacles = 128;
     public const int MaxOutlinePoints = 24;
     public const int MaxHintPaths = 4;
     public const int MaxHintPoints = 32;
@@ -40,7 +41,7 @@ public static class LevelLimits
     /// <summary>Checks the counts and the hint area of a parsed file; the per-value ranges are checked as each value is read.</summary>
     public static void Check(LevelFile file, string fileName)
     {
-        Count(fileName, "$.obstacles", file.Obstacles.Count, MaxObstacles, "obstacles");
+        Count(fileName, "$.obstacles", file.Obstacles.Count, MaxObstacles, "obstacles (a rope counts each link)");
         Count(fileName, "$.tutorial.paths", file.Tutorial.Paths.Count, MaxHintPaths, "hint paths");
         for (var i = 0; i < file.Obstacles.Count; i++)
         {

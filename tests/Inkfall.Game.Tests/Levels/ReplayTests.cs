@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using Inkfall.Tools.Shared;
 using Inkfall.Tools.Testing;
+using Inkfall.Tools.Verify;
 
 namespace Inkfall.Game.Tests.Levels;
 
@@ -29,7 +30,7 @@ public sealed class ReplayTests
     {
         var result = ReplayCommand.Play(Fixture(level), level);
         Assert.Equal(Expected[level], ReplayCommand.Describe(result));
-        Assert.Equal(Tools.Verify.PlayOutcome.Won, result.Outcome);
+        Assert.Equal(PlayOutcome.Won, result.Outcome);
     }
 
     [Fact]
@@ -45,5 +46,17 @@ public sealed class ReplayTests
         await child.WaitForExitAsync(limit.Token);
         Assert.Equal((0, ""), (child.ExitCode, await errors));
         Assert.Equal(Expected[10], (await output).Trim());
+    }
+
+    [Fact]
+    public void A_level_with_moving_platforms_and_ropes_ends_with_every_body_in_the_same_place_to_the_bit()
+    {
+        var json = File.ReadAllText(Path.Combine(AppContext.BaseDirectory, "Levels", "Elements", "replay.json"));
+        var first = LevelPlaythrough.DrawHintOf(json, 90, Stroke.Normal);
+        var second = LevelPlaythrough.DrawHintOf(json, 90, Stroke.Normal);
+        // The platforms, the spinner, both ropes' links and the drawn line are all among the bodies compared.
+        foreach (var name in new[] { "lift:", "spinner:", "bridge.4:", "swing.2:", "Drawing" }) Assert.Contains(name, first.Places);
+        Assert.Equal(first.Places, second.Places);
+        Assert.Equal(first, second);
     }
 }

@@ -6,8 +6,8 @@ namespace Inkfall.Tools.Testing;
 
 /// <summary>
 /// Plays one level file by drawing its hint with a fixed hand and prints how the play ended, so a test
-/// can compare a run in another process with the value it pins. The file is played as level N of a
-/// content folder that is the real one with its levels replaced by the file's folder.
+/// can compare a run in another process with the value it pins. The file is played as level N in the
+/// real content folder, in place of that level's own file.
 /// </summary>
 public static class ReplayCommand
 {
@@ -27,18 +27,7 @@ public static class ReplayCommand
         return 0;
     }
 
-    public static PlayResult Play(string levelFile, int level)
-    {
-        var content = ContentWithLevelsFrom(Path.GetDirectoryName(levelFile)!);
-        try
-        {
-            return LevelPlaythrough.DrawHint(level, Hand, content);
-        }
-        finally
-        {
-            Directory.Delete(content, recursive: true);
-        }
-    }
+    public static PlayResult Play(string levelFile, int level) => LevelPlaythrough.DrawHintOf(File.ReadAllText(levelFile), level, Hand);
 
     /// <summary>Everything that can change when physics or play changes, bit for bit.</summary>
     public static string Describe(PlayResult r) => string.Create(CultureInfo.InvariantCulture,
@@ -47,21 +36,4 @@ public static class ReplayCommand
     public static int? LevelNumber(string file) =>
         Path.GetFileNameWithoutExtension(file) is { } name && name.StartsWith("Level_", StringComparison.Ordinal)
         && int.TryParse(name[6..], NumberStyles.None, CultureInfo.InvariantCulture, out var n) ? n : null;
-
-    // Links to every part of the real content folder except its levels, which come from the given folder.
-    private static string ContentWithLevelsFrom(string levels)
-    {
-        var real = Path.Combine(AppContext.BaseDirectory, "content");
-        var root = Directory.CreateTempSubdirectory("inkfall-replay-").FullName;
-        foreach (var entry in Directory.EnumerateFileSystemEntries(real))
-        {
-            var name = Path.GetFileName(entry);
-            if (name == Game.Levels.LevelLoader.Folder) continue;
-            var link = Path.Combine(root, name);
-            if (Directory.Exists(entry)) Directory.CreateSymbolicLink(link, entry);
-            else File.CreateSymbolicLink(link, entry);
-        }
-        Directory.CreateSymbolicLink(Path.Combine(root, Game.Levels.LevelLoader.Folder), levels);
-        return root;
-    }
 }
