@@ -8,6 +8,8 @@ public static class Program
         ["physics"] = PhysicsBench.Run,
         ["scale"] = ScaleBench.Run,
         ["elements"] = ElementsBench.Run,
+        ["levels"] = LevelLoadBench.Run,
+        ["prefs"] = PrefsLoadBench.Run,
     };
 
     public static int Main(string[] args)
