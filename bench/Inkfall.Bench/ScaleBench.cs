@@ -27,7 +27,7 @@ public static class ScaleBench
         var texture = new Texture(Width, Height);
         var copyTarget = new Color[frame.Length];
         var failed = false;
-        Console.WriteLine($"{Environment.ProcessorCount} processors; {Cores} bands against 1; load {Load()}");
+        Console.WriteLine($"{Environment.ProcessorCount} processors; {Cores} bands against 1; load {Goal.Load()}");
         foreach (var (name, bilinear) in new[] { ("point", false), ("bilinear", true) })
         {
             var single = new List<double>();
@@ -41,8 +41,8 @@ public static class ScaleBench
             }
             var (s, t, c) = (Best(single), Best(threaded), Best(copy));
             Console.WriteLine($"{name}: one band {s:F3} ms, {Cores} bands {t:F3} ms, one Array.Copy {c:F3} ms");
-            failed |= !Goal($"scale-{name}-threaded-speedup", s / t, SpeedupGoal, higherIsBetter: true);
-            failed |= !Goal($"scale-{name}-vs-array-copy", t / c, CopyGoal, higherIsBetter: false);
+            failed |= !Goal.Report($"scale-{name}-threaded-speedup", s / t, "x", SpeedupGoal, higherIsBetter: true);
+            failed |= !Goal.Report($"scale-{name}-vs-array-copy", t / c, "x", CopyGoal);
         }
         return failed ? 1 : 0;
     }
@@ -52,13 +52,6 @@ public static class ScaleBench
     {
         texture.Replace(Width, Height, frame);
         ScreenShotCapture.ThreadedScale(texture, Width / 4, Height / 4, bilinear, cores);
-    }
-
-    private static bool Goal(string name, double measured, double limit, bool higherIsBetter)
-    {
-        var pass = higherIsBetter ? measured >= limit : measured <= limit;
-        Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"goal {name} {measured:F2} x {limit:F0} {(pass ? "pass" : "FAIL")}"));
-        return pass;
     }
 
     private static Color[] Frame()
@@ -85,6 +78,4 @@ public static class ScaleBench
 
     // Other work on the machine only ever adds time: the best round is the closest to the real cost.
     private static double Best(List<double> medians) => medians.Min();
-
-    private static string Load() => File.Exists("/proc/loadavg") ? File.ReadAllText("/proc/loadavg").Trim() : "unknown";
 }
