@@ -26,9 +26,9 @@ public sealed class InkfallGame : Microsoft.Xna.Framework.Game
     private readonly InputReader _input = new();
     private readonly GamePadVibrator _vibrator = new();
     private FrameRenderer? _frame;
-    private Point _windowedSize;
+    private readonly WindowModes _windowModes;
+    private readonly FocusPauser _focusPauser;
     private bool _fullScreenKeyWasDown;
-    private bool _resizing;
     private int _frames;
     private readonly Action _render;
     private readonly FrameStatistics? _stats;
@@ -41,11 +41,8 @@ public sealed class InkfallGame : Microsoft.Xna.Framework.Game
         _scene = scene;
         _render = Render;
         _stats = options.FrameStats ? new FrameStatistics() : null;
-        _windowedSize = options.Size ?? new Point(DefaultWidth, DefaultHeight);
         _graphics = new GraphicsDeviceManager(this)
         {
-            PreferredBackBufferWidth = _windowedSize.X,
-            PreferredBackBufferHeight = _windowedSize.Y,
             PreferMultiSampling = false,
             SynchronizeWithVerticalRetrace = true,
             HardwareModeSwitch = false,
@@ -54,8 +51,12 @@ public sealed class InkfallGame : Microsoft.Xna.Framework.Game
         _graphics.PreparingDeviceSettings += (_, e) =>
             e.GraphicsDeviceInformation.PresentationParameters.RenderTargetUsage = Microsoft.Xna.Framework.Graphics.RenderTargetUsage.PreserveContents;
         Window.Title = "Inkfall";
-        Window.AllowUserResizing = true;
-        Window.ClientSizeChanged += (_, _) => FollowWindowSize();
+        var store = new WindowStateStore(options.DataFolder, runtime.Log);
+        // A size on the command line wins over the remembered window, and opens a window, not full screen.
+        var start = options.Size is { } size ? new WindowState(size.X, size.Y, false)
+            : store.Load() ?? new WindowState(DefaultWidth, DefaultHeight, false);
+        _windowModes = new WindowModes(_graphics, Window, store, start);
+        _focusPauser = new FocusPauser(runtime);
         IsMouseVisible = true;
         var rate = runtime.Clock.TargetFrameRate;
         IsFixedTimeStep = rate > 0;
@@ -78,14 +79,16 @@ public sealed class InkfallGame : Microsoft.Xna.Framework.Game
         _runtime.Platform.AddressOpener = new BrowserAddressOpener(log);
         _runtime.Platform.Vibrator = _vibrator;
         _runtime.Platform.Quit = Exit;
+        _windowModes.Start();
         SyncScreen();
         _runtime.Scenes.LoadNow(_scene);
     }
 
     protected override void Update(GameTime gameTime)
     {
-        var fullScreenKey = Keyboard.GetState().IsKeyDown(Keys.F11);
-        if (fullScreenKey && !_fullScreenKeyWasDown) ToggleFullScreen();
+        _focusPauser.Follow(IsActive);
+        var fullScreenKey = Keyboard.GetState().IsKeyDown(Keys.F11) || _script?.HoldsKey(_frames + 1, Keys.F11) == true;
+        if (fullScreenKey && !_fullScreenKeyWasDown) _windowModes.ToggleFullScreen();
         _fullScreenKeyWasDown = fullScreenKey;
         _vibrator.Update();
         base.Update(gameTime);
@@ -102,7 +105,9 @@ public sealed class InkfallGame : Microsoft.Xna.Framework.Game
             : Vector2.One;
         var input = _input.Read(screen.Height, scale);
         _script?.ApplyInput(_frames + 1, input);
-        _runtime.Tick(gameTime.ElapsedGameTime.TotalSeconds, input, _render);
+        // A script counts frames, so each of its frames is one frame's time however slow the machine draws.
+        var delta = _script != null && IsFixedTimeStep ? TargetElapsedTime.TotalSeconds : gameTime.ElapsedGameTime.TotalSeconds;
+        _runtime.Tick(delta, input, _render);
         _frames++;
         if (_script != null)
         {
@@ -145,40 +150,6 @@ public sealed class InkfallGame : Microsoft.Xna.Framework.Game
         var parameters = GraphicsDevice.PresentationParameters;
         _runtime.Screen.Width = parameters.BackBufferWidth;
         _runtime.Screen.Height = parameters.BackBufferHeight;
-    }
-
-    private void FollowWindowSize()
-    {
-        var client = Window.ClientBounds;
-        if (_resizing || client.Width <= 0 || client.Height <= 0) return;
-        if (client.Width == _graphics.PreferredBackBufferWidth && client.Height == _graphics.PreferredBackBufferHeight) return;
-        _resizing = true;
-        _graphics.PreferredBackBufferWidth = client.Width;
-        _graphics.PreferredBackBufferHeight = client.Height;
-        _graphics.ApplyChanges();
-        if (!_graphics.IsFullScreen) _windowedSize = new Point(client.Width, client.Height);
-        _resizing = false;
-    }
-
-    private void ToggleFullScreen()
-    {
-        _resizing = true;
-        if (_graphics.IsFullScreen)
-        {
-            _graphics.IsFullScreen = false;
-            _graphics.PreferredBackBufferWidth = _windowedSize.X;
-            _graphics.PreferredBackBufferHeight = _windowedSize.Y;
-        }
-        else
-        {
-            _windowedSize = new Point(_graphics.PreferredBackBufferWidth, _graphics.PreferredBackBufferHeight);
-            var mode = GraphicsDevice.Adapter.CurrentDisplayMode;
-            _graphics.IsFullScreen = true;
-            _graphics.PreferredBackBufferWidth = mode.Width;
-            _graphics.PreferredBackBufferHeight = mode.Height;
-        }
-        _graphics.ApplyChanges();
-        _resizing = false;
     }
 
     /// <summary>Reads the frame just drawn from the back buffer, before it is shown, and writes it as PNG.</summary>

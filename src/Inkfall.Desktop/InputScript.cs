@@ -105,6 +105,10 @@ public sealed class InputScript
         state.MouseButtons[0] = _held || steps?.Any(static s => s is Click) == true;
     }
 
+    /// <summary>Whether the script holds the key on that frame (the host's own keys, such as F11, ask here).</summary>
+    public bool HoldsKey(int frame, Keys key) =>
+        _steps.TryGetValue(frame, out var steps) && steps.Any(s => s is Key k && k.Which == key);
+
     public IEnumerable<string> ScreenshotsAt(int frame) =>
         _steps.TryGetValue(frame, out var steps) ? steps.OfType<Screenshot>().Select(static s => s.Path) : [];
 

@@ -75,6 +75,9 @@ public sealed class Runtime : IDisposable
     /// <summary>Raised once when the run ends (the window closes), before the preferences are saved.</summary>
     public event Action? ApplicationQuitting;
     public bool ThrowOnComponentError { get; set; }
+
+    /// <summary>While set, frames only draw: the host pauses play when its window loses focus.</summary>
+    public bool Paused { get; set; }
     internal Lifecycle Lifecycle { get; }
     internal Destroyer Destroyer { get; }
     internal RoutineRunner Routines { get; }
@@ -115,6 +118,14 @@ public sealed class Runtime : IDisposable
     /// <summary>Runs one frame. <paramref name="render"/> is the host's drawing, called between late updates and end-of-frame work.</summary>
     public void Tick(double realDelta, InputState input, Action? render = null)
     {
+        Screen.AnnounceChange();
+        if (Paused)
+        {
+            // Nothing advances: no time, input, physics, updates or routines; the same world is drawn again.
+            Systems.BeforeRender();
+            render?.Invoke();
+            return;
+        }
         var steps = Clock.BeginFrame(realDelta);
         Input.Apply(input);
         Systems.FrameBegin();

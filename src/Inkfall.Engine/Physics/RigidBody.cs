@@ -176,6 +176,22 @@ public sealed class RigidBody : Component
     public void Sleep() { if (Body != null) Body.Awake = false; }
     public void WakeUp() { if (Body != null) Body.Awake = true; }
 
+    /// <summary>
+    /// Sets the velocities that bring a kinematic body's object to <paramref name="position"/> turned to
+    /// <paramref name="rotation"/> degrees after one step of <paramref name="dt"/>. Moving by velocity, not by
+    /// placing, lets what lies on the body ride along; aiming at the place each step keeps errors from adding up.
+    /// </summary>
+    public void MoveTo(Vector2 position, float rotation, float dt)
+    {
+        if (Body is not { } b || Host is not { } host || !(dt > 0f) || !float.IsFinite(position.X) || !float.IsFinite(position.Y) || !float.IsFinite(rotation)) return;
+        var angle = MathHelper.ToRadians(rotation);
+        var (sin, cos) = MathF.SinCos(angle);
+        var o = host.Origin;
+        var bodyTarget = position + new Vector2(o.X * cos - o.Y * sin, o.X * sin + o.Y * cos);
+        b.LinearVelocity = (bodyTarget - b.Position) / dt;
+        b.AngularVelocity = (angle - b.Rotation) / dt;
+    }
+
     public void AddForce(Vector2 force, ForceMode mode = ForceMode.Force)
     {
         if (Body == null || !float.IsFinite(force.X) || !float.IsFinite(force.Y)) return;

@@ -18,9 +18,15 @@ public static class AdLayout
         return new Rectangle(width - margin - side, height - margin - side, side, side);
     }
 
-    /// <summary>The standard 320x50 strip scaled to the window's width, along the bottom.</summary>
-    public static Rectangle Banner(int width, int height) =>
-        new(0, 0, width, Math.Min(height, Math.Max(50, (int)MathF.Round(width * 50f / 320f))));
+    /// <summary>
+    /// A strip along the bottom, as tall as the standard 320x50 strip across the interface's 1080 reference
+    /// units, so a wide window gets a strip no taller than a portrait one.
+    /// </summary>
+    public static Rectangle Banner(int width, int height)
+    {
+        var tall = UI.Canvas.ScaleFor(width, height) * UI.Canvas.ReferenceWidth * 50f / 320f;
+        return new(0, 0, width, Math.Min(height, Math.Max(50, (int)MathF.Round(tall))));
+    }
 
     public static bool Contains(Rectangle r, Vector2 point) =>
         point.X >= r.X && point.X < r.X + r.Width && point.Y >= r.Y && point.Y < r.Y + r.Height;

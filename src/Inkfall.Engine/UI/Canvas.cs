@@ -5,7 +5,8 @@ namespace Inkfall.Engine.UI;
 
 /// <summary>
 /// A screen-space interface drawn over the world. Its units come from a 1080x1920 reference screen
-/// scaled to match the width (scale = screen width / 1080), so a canvas is always 1080 units wide.
+/// scaled by min(width / 1080, height / 1920), so the whole reference area fits any window shape:
+/// taller windows are 1080 units wide, wider ones 1920 units tall.
 /// Canvases draw in <see cref="SortOrder"/> order, higher on top. A canvas sits at the root of the
 /// interface tree (its parent, if any, is a plain object); world space under it is screen pixels.
 /// </summary>
@@ -20,7 +21,9 @@ public sealed class Canvas : Component
 
     internal long Sequence { get; set; }
 
-    public float ScaleFactor => Runtime.Screen.Width / ReferenceWidth;
+    public float ScaleFactor => ScaleFor(Runtime.Screen.Width, Runtime.Screen.Height);
+
+    public static float ScaleFor(int width, int height) => MathF.Min(width / ReferenceWidth, height / ReferenceHeight);
 
     public RectTransform Rect => _rect ??= GetComponent<RectTransform>() ?? AddComponent<RectTransform>();
 

@@ -1,3 +1,4 @@
+using Inkfall.Game.Content;
 using Microsoft.Xna.Framework;
 
 namespace Inkfall.Game.Levels;
@@ -28,7 +29,15 @@ public sealed record ObstacleFile(
     IReadOnlyList<Vector2> Points,
     string? Sprite,
     string? Body,
-    HingeFile? Hinge);
+    HingeFile? Hinge,
+    MotionFile? Motion = null,
+    HingeFile? EndHinge = null);
 
-/// <summary>Pins an obstacle at <see cref="Anchor"/> (its local frame) to another obstacle or, with "world", to the level.</summary>
-public sealed record HingeFile(string To, Vector2 Anchor, Vector2 ConnectedAnchor, Vector2? Limits);
+/// <summary>
+/// Pins an obstacle at <see cref="Anchor"/> (its local frame) to another obstacle or, with "world", to the level.
+/// <see cref="PinWhereItLies"/> takes the pin on the other body from where the anchor lies at the start.
+/// </summary>
+public sealed record HingeFile(string To, Vector2 Anchor, Vector2 ConnectedAnchor, Vector2? Limits, bool PinWhereItLies = false);
+
+/// <summary>How a moving obstacle moves: its path is made of offsets from the obstacle's position.</summary>
+public sealed record MotionFile(MotionType Type, IReadOnlyList<Vector2> Path, float Period, bool Clockwise, MotionStart Start);

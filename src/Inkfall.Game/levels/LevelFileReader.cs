@@ -1,4 +1,6 @@
 using System.Text.Json;
+using Inkfall.Engine.Physics;
+using Inkfall.Game.Content;
 using Microsoft.Xna.Framework;
 
 namespace Inkfall.Game.Levels;
@@ -6,10 +8,10 @@ namespace Inkfall.Game.Levels;
 /// <summary>Parses and checks a level file; every error names the file and the JSON path of the field.</summary>
 public static class LevelFileReader
 {
-    private static readonly string[] Types = ["Green", "Yellow"];
-    private static readonly string[] Shapes = ["None", "Square", "Circle", "Polygon", "Custom"];
-    private static readonly string[] TutorialTypes = ["Auto", "Manual"];
-    private static readonly string[] Bodies = ["static", "kinematic", "dynamic"];
+    private static readonly string[] Types = Enum.GetNames<ObstacleType>();
+    private static readonly string[] Shapes = Enum.GetNames<ObstacleShape>();
+    private static readonly string[] TutorialTypes = Enum.GetNames<TutorialType>();
+    private static readonly string[] Bodies = Enum.GetNames<RigidBodyType>().Select(n => n.ToLowerInvariant()).ToArray();
     private static readonly string[] LineMaterialNames = [.. Drawing.LineMaterials.Names];
 
     public static LevelFile Parse(string json, string fileName)
@@ -31,10 +33,11 @@ public static class LevelFileReader
             var paths = r.Array(r.Required(tutorial, "paths", "$.tutorial"), "$.tutorial.paths")
                 .Select((p, i) => ReadHintPath(r, p, $"$.tutorial.paths[{i}]")).ToList();
             if (paths.Count == 0) throw new LevelFileException(fileName, "$.tutorial.paths", "a level needs at least one hint path");
-            var obstacles = root.TryGetProperty("obstacles", out var obs)
-                ? r.Array(obs, "$.obstacles").Select((o, i) => ReadObstacle(r, o, $"$.obstacles[{i}]")).ToList()
-                : new List<ObstacleFile>();
-            CheckHingeTargets(fileName, obstacles);
+            var entries = root.TryGetProperty("obstacles", out var obs)
+                ? r.Array(obs, "$.obstacles").SelectMany((o, i) => ReadEntry(r, o, i)).ToList()
+                : new List<Entry>();
+            CheckHingeTargets(fileName, entries);
+            var obstacles = entries.Select(e => e.File).ToList();
             return new LevelFile(
                 r.Point(r.Required(root, "character", "$"), "$.character"),
                 r.Point(r.Required(root, "target", "$"), "$.target"),
@@ -63,9 +66,22 @@ public static class LevelFileReader
         return new HintPathFile(points, isRevert);
     }
 
-    private static ObstacleFile ReadObstacle(Reader r, JsonElement e, string at)
+    /// <summary>An obstacle as built, with the fields of the file its pins came from (for errors).</summary>
+    private sealed record Entry(ObstacleFile File, string At, string HingeField, string EndHingeField);
+
+    // A rope is one entry in the file and many links in the level.
+    private static IEnumerable<Entry> ReadEntry(Reader r, JsonElement e, int index)
     {
+        var at = $"$.obstacles[{index}]";
         var obj = r.Object(e, at);
+        return r.Choice(obj, "type", at, Types, nameof(ObstacleType.Green)) == nameof(ObstacleType.Rope)
+            ? RopeExpander.Expand(r, obj, at, index).Select(link => new Entry(link, at, at + ".start", at + ".end"))
+            : [new Entry(ReadObstacle(r, obj, at), at, at + ".hinge.to", at + ".hinge.to")];
+    }
+
+    private static ObstacleFile ReadObstacle(Reader r, JsonElement obj, string at)
+    {
+        var type = r.Choice(obj, "type", at, Types, nameof(ObstacleType.Green));
         var shape = r.Choice(obj, "shape", at, Shapes, null);
         var size = obj.TryGetProperty("size", out var s) ? r.Point(s, at + ".size") : Vector2.One;
         if (shape == "Square" && (size.X <= 0 || size.Y <= 0)) throw new LevelFileException(r.File, at + ".size", "a square needs a positive width and height");
@@ -85,9 +101,10 @@ public static class LevelFileReader
                 ho.TryGetProperty("limits", out var l) ? r.Point(l, at + ".hinge.limits") : null);
         }
         var body = obj.TryGetProperty("body", out _) ? r.Choice(obj, "body", at, Bodies, null) : null;
+        var motion = MotionReader.Read(r, obj, at, type == nameof(ObstacleType.Moving));
         return new ObstacleFile(
             r.OptionalString(obj, "id", at),
-            r.Choice(obj, "type", at, Types, "Green"),
+            type,
             shape,
             r.Point(r.Required(obj, "position", at), at + ".position"),
             r.Number(obj, "rotation", at, 0f),
@@ -96,22 +113,23 @@ public static class LevelFileReader
             points,
             sprite,
             body,
-            hinge);
+            hinge,
+            motion);
     }
 
-    private static void CheckHingeTargets(string file, List<ObstacleFile> obstacles)
+    private static void CheckHingeTargets(string file, List<Entry> entries)
     {
         var ids = new HashSet<string>(StringComparer.Ordinal);
-        for (var i = 0; i < obstacles.Count; i++)
-            if (obstacles[i].Id is { } id && !ids.Add(id)) throw new LevelFileException(file, $"$.obstacles[{i}].id", $"the id \"{id}\" is used twice");
-        for (var i = 0; i < obstacles.Count; i++)
-        {
-            var hinge = obstacles[i].Hinge;
-            if (hinge == null) continue;
-            if (hinge.To != "world" && !ids.Contains(hinge.To))
-                throw new LevelFileException(file, $"$.obstacles[{i}].hinge.to", $"no obstacle has the id \"{hinge.To}\"");
-            if (obstacles[i].Body is null or "static")
-                throw new LevelFileException(file, $"$.obstacles[{i}].body", "a hinged obstacle needs a moving body");
-        }
+        foreach (var e in entries)
+            if (e.File.Id is { } id && !ids.Add(id)) throw new LevelFileException(file, e.At + ".id", $"the id \"{id}\" is used twice");
+        foreach (var e in entries)
+            foreach (var (hinge, field) in new[] { (e.File.Hinge, e.HingeField), (e.File.EndHinge, e.EndHingeField) })
+            {
+                if (hinge == null) continue;
+                if (hinge.To != "world" && !ids.Contains(hinge.To))
+                    throw new LevelFileException(file, field, $"no obstacle has the id \"{hinge.To}\"");
+                if (e.File.Body is null or "static")
+                    throw new LevelFileException(file, e.At + ".body", "a hinged obstacle needs a moving body");
+            }
     }
 }

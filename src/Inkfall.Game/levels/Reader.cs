@@ -32,6 +32,29 @@ internal sealed class Reader(string file)
         return v.ValueKind == JsonValueKind.String ? v.GetString() : throw Fail($"{at}.{name}", "must be text");
     }
 
+    public bool Bool(JsonElement obj, string name, string at, bool fallback)
+    {
+        if (!obj.TryGetProperty(name, out var v)) return fallback;
+        return v.ValueKind switch
+        {
+            JsonValueKind.True => true,
+            JsonValueKind.False => false,
+            _ => throw Fail($"{at}.{name}", "must be true or false"),
+        };
+    }
+
+    /// <summary>A whole number within the bounds given.</summary>
+    public int Count(JsonElement obj, string name, string at, int fallback, int min, int max)
+    {
+        if (!obj.TryGetProperty(name, out var v)) return fallback;
+        if (v.ValueKind != JsonValueKind.Number || !v.TryGetInt32(out var n)) throw Fail($"{at}.{name}", "must be a whole number");
+        return n >= min && n <= max ? n : throw Fail($"{at}.{name}", $"must be from {min} to {max}");
+    }
+
+    /// <summary>One name of the enumeration, written as it is spelt there.</summary>
+    public T Enum<T>(JsonElement obj, string name, string at, T fallback) where T : struct, System.Enum =>
+        System.Enum.Parse<T>(Choice(obj, name, at, System.Enum.GetNames<T>(), fallback.ToString()));
+
     public string Choice(JsonElement obj, string name, string at, string[] allowed, string? fallback)
     {
         var value = OptionalString(obj, name, at) ?? fallback ?? throw Fail($"{at}.{name}", "is missing");
@@ -52,5 +75,5 @@ internal sealed class Reader(string file)
     public List<Vector2> Points(JsonElement e, string at) =>
         Array(e, at).Select((p, i) => Point(p, $"{at}[{i}]")).ToList();
 
-    private LevelFileException Fail(string at, string problem) => new(File, at, problem);
+    public LevelFileException Fail(string at, string problem) => new(File, at, problem);
 }

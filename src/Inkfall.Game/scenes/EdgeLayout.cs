@@ -1,12 +1,14 @@
 using Inkfall.Engine.Core;
 using Inkfall.Engine.Physics;
+using Inkfall.Game.Play;
 using Microsoft.Xna.Framework;
 
 namespace Inkfall.Game.Scenes;
 
 /// <summary>
-/// Lays the four edge triggers (children: left, right, bottom, top) just outside what the main camera
-/// shows, so a character that leaves the screen on any side is lost, at any window shape.
+/// Lays the four edge triggers (children: left, right, bottom, top) just outside the play area, so a
+/// character that leaves the screen on any side is lost; on a wide window the sides are those of the
+/// portrait play area, not of the window.
 /// </summary>
 public sealed class EdgeLayout : Component
 {
@@ -18,7 +20,8 @@ public sealed class EdgeLayout : Component
     {
         var camera = Runtime.Rendering.MainCamera;
         if (camera == null || Transform.ChildCount < 4) return;
-        var key = new Vector3(camera.HalfWidth, camera.OrthographicSize, camera.Transform.Position.Y - Transform.Position.Y);
+        var area = PlayArea.Of(camera);
+        var key = new Vector3(area.HalfSize, area.Centre.Y - Transform.Position.Y);
         if (key == _laidOutFor) return;
         _laidOutFor = key;
         var (halfW, halfH, centreY) = (key.X, key.Y, key.Z);
@@ -41,5 +44,6 @@ public sealed class EdgeLayout : Component
         // The edge objects carry their own scale; the box is sized so its world extent is right.
         var scale = edge.LossyScale;
         box.Size = new Vector2(worldSize.X / scale.X, worldSize.Y / scale.Y);
+        box.Enabled = true;
     }
 }

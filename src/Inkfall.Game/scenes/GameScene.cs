@@ -84,7 +84,8 @@ public static class GameScene
         foreach (var side in new[] { "Left", "Right", "Bottom", "Top" })
         {
             var edge = runtime.CreateObject("Edge" + side, edges.Transform);
-            edge.AddComponent(new BoxCollider { IsTrigger = true });
+            // Inert until laid out: unplaced, all four sit at the origin and would catch a character spawned there.
+            edge.AddComponent(new BoxCollider { IsTrigger = true }).Enabled = false;
             edge.AddComponent<GameEdges>();
         }
         edges.AddComponent<EdgeLayout>();
@@ -97,6 +98,9 @@ public static class GameScene
         var box = obj.AddComponent<BoxCollider>();
         box.Size = new Vector2(1f, 1f);
         box.IsTrigger = true;
+        obj.AddComponent<ScreenShotRegion>();
+        // A designer's aid, like the debug keys: the middle button saves the frame.
+        if (GameKeys.DebugKeys) obj.AddComponent<EasyScreenShot>();
         return (obj.AddComponent<ScreenShotCapture>(), box);
     }
 }

@@ -21,6 +21,12 @@ public static class ObstacleArt
     private static void Block(SKCanvas c, SKPath shape, bool green)
     {
         var (light, mid, dark) = green ? (Palette.GreenLight, Palette.Green, Palette.GreenDark) : (Palette.NeutralLight, Palette.Neutral, Palette.NeutralDark);
+        Block(c, shape, light, mid, dark, green ? 0.45 : 0.9);
+    }
+
+    /// <summary>The common obstacle body: a vertical gradient, a darker rim inside the edge and a gloss on top. Disposes the shape.</summary>
+    public static void Block(SKCanvas c, SKPath shape, SKColor light, SKColor mid, SKColor dark, double gloss)
+    {
         var b = shape.Bounds;
         using (var fill = Draw.Vertical(b, light, mid)) c.DrawPath(shape, fill);
         var rimWidth = Math.Min(b.Width, b.Height) * 0.06f;
@@ -29,7 +35,7 @@ public static class ObstacleArt
         using (var rim = Draw.Stroke(dark, rimWidth * 2)) c.DrawPath(shape, rim);
         c.Restore();
         var sheen = new SKRect(b.Left + b.Width * 0.12f, b.Top + rimWidth * 1.3f, b.Right - b.Width * 0.12f, b.Top + b.Height * 0.42f);
-        Draw.Gloss(c, shape, sheen, green ? 0.45 : 0.9);
+        Draw.Gloss(c, shape, sheen, gloss);
         shape.Dispose();
     }
 

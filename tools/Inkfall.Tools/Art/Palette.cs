@@ -33,6 +33,13 @@ public static class Palette
     public static readonly SKColor Neutral = new(0xE6, 0xE6, 0xE6);
     public static readonly SKColor NeutralDark = new(0xC4, 0xC4, 0xC4);
 
+    public static readonly SKColor MovingLight = new(0xB8, 0xC0, 0xFF);
+    public static readonly SKColor Moving = new(0x8F, 0x9B, 0xF0);
+    public static readonly SKColor MovingDark = new(0x5F, 0x6B, 0xC8);
+    public static readonly SKColor RopeLight = new(0xE8, 0xC0, 0x8A);
+    public static readonly SKColor Rope = new(0xC8, 0x93, 0x5A);
+    public static readonly SKColor RopeDark = new(0x8E, 0x60, 0x34);
+
     public static readonly SKColor Hint = new(0x7A, 0x73, 0x90);
 
     public static readonly SKColor Blue = new(0x4A, 0xA8, 0xFF);

@@ -29,6 +29,9 @@ public static class SpriteSheet
         [S.ObstacleCircleGreen] = new(200, 200, (c, w, h) => ObstacleArt.Circle(c, w, h, green: true)),
         [S.ObstacleCustomGreen] = new(400, 200, (c, w, h) => ObstacleArt.Ramp(c, w, h, green: true)),
         [S.HintPen] = new(256, 256, ObstacleArt.Pen),
+        [S.ObstacleSquareMoving] = new(200, 200, ElementArt.MovingSquare),
+        [S.ObstacleCircleMoving] = new(200, 200, ElementArt.MovingCircle),
+        [S.RopeLink] = new(200, 64, ElementArt.RopeLink),
         [S.DashDot] = new(40, 40, ObstacleArt.DashDot),
 
         [S.ParticleSoftDot] = new(64, 64, EffectArt.SoftDot),

@@ -18,6 +18,9 @@ public sealed record PlayResult(int Level, PlayOutcome Outcome, int Stars, int U
     /// <summary>A hash of where every body ended up, bit for bit (seeded per process): two plays of the same input in one run must agree on it.</summary>
     public long Fingerprint { get; init; }
 
+    /// <summary>Every body's name and final x, y and turn as the bits of their floats, in creation order.</summary>
+    public string Places { get; init; } = "";
+
     public float Share => LimitInk > 0 ? InkHelper.usedShare(UsedInk, LimitInk) : 0f;
 }
 
@@ -48,8 +51,8 @@ public sealed record Attempt(IReadOnlyList<Vector2[]> Strokes, float Speed = Str
 public static class LevelPlaythrough
 {
     private const double GiveUpSeconds = 20;
-    private const int Width = 1080;
-    private const int Height = 1920;
+    /// <summary>The window the verifier plays in unless told otherwise (verify --size).</summary>
+    public static readonly Point DefaultScreen = new(1080, 1920);
 
     /// <summary>A player waits this long for the target to appear before drawing.</summary>
     private const double WaitBeforeDrawing = 0.4;
@@ -57,12 +60,21 @@ public static class LevelPlaythrough
     /// <summary>Frames without any body moving after which a play is stuck.</summary>
     private const int StillFrames = 60;
 
-    public static PlayResult DrawHint(int level, Stroke stroke, string? contentRoot = null, Action<string>? trace = null) =>
-        Draw(level, view => Attempt.Hint(view, stroke), contentRoot, trace);
+    public static PlayResult DrawHint(int level, Stroke stroke, string? contentRoot = null, Action<string>? trace = null, Point? screen = null) =>
+        Draw(level, view => Attempt.Hint(view, stroke), contentRoot, trace, screen: screen);
+
+    /// <summary>Draws the hint of a level file that is not in the content (a test level), played as level <paramref name="asLevel"/>.</summary>
+    public static PlayResult DrawHintOf(string levelJson, int asLevel, Stroke stroke, Action<string>? trace = null)
+    {
+        var name = "Level_" + asLevel.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        var file = Game.Levels.LevelFileReader.Parse(levelJson, name + ".json");
+        return Draw(asLevel, view => Attempt.Hint(view, stroke), null, trace, prepare: runtime =>
+            runtime.Resources.RegisterTemplate("levels/" + name, () => Game.Levels.LevelLoader.Build(runtime, name, file)));
+    }
 
     /// <summary>One tap on the emptiest spot of the screen: a level that this wins is trivial.</summary>
-    public static PlayResult Tap(int level, string? contentRoot = null, Action<string>? trace = null) =>
-        Play(level, 0, contentRoot, trace, host =>
+    public static PlayResult Tap(int level, string? contentRoot = null, Action<string>? trace = null, Point? screen = null) =>
+        Play(level, 0, contentRoot, trace, screen: screen, draw: host =>
         {
             var spot = PlayProbe.EmptiestSpot(host.Runtime);
             host.PressWorld(spot);
@@ -72,10 +84,10 @@ public static class LevelPlaythrough
         });
 
     /// <summary>Plays the attempt that <paramref name="make"/> builds from the loaded level.</summary>
-    public static PlayResult Draw(int level, Func<LevelView, Attempt> make, string? contentRoot = null, Action<string>? trace = null, int shiftFrames = 0)
+    public static PlayResult Draw(int level, Func<LevelView, Attempt> make, string? contentRoot = null, Action<string>? trace = null, int shiftFrames = 0, Action<Runtime>? prepare = null, Point? screen = null)
     {
         Attempt? attempt = null;
-        return Play(level, shiftFrames, contentRoot, trace, host =>
+        return Play(level, shiftFrames, contentRoot, trace, prepare: prepare, screen: screen, draw: host =>
         {
             attempt = make(View(CurrentLevel));
             foreach (var path in attempt.Strokes)
@@ -96,15 +108,17 @@ public static class LevelPlaythrough
         return view;
     }
 
-    private static PlayResult Play(int level, int shiftFrames, string? contentRoot, Action<string>? trace, Action<HeadlessHost> draw, bool stopAfterDrawing = false)
+    private static PlayResult Play(int level, int shiftFrames, string? contentRoot, Action<string>? trace, Action<HeadlessHost> draw, bool stopAfterDrawing = false, Action<Runtime>? prepare = null, Point? screen = null)
     {
+        var size = screen ?? DefaultScreen;
         using var host = new HeadlessHost(new RuntimeOptions
         {
             ContentRoot = contentRoot ?? Path.Combine(AppContext.BaseDirectory, "content"),
             ThrowOnComponentError = true,
-        }, Width, Height);
+        }, size.X, size.Y);
         host.Runtime.Log.WriteToConsole = false;
         GameSetup.Install(host.Runtime);
+        prepare?.Invoke(host.Runtime);
         host.LoadScene(GameSetup.StartOnLevel(host.Runtime, level));
         host.Step();
         var controller = GameController.instance!;
@@ -130,7 +144,7 @@ public static class LevelPlaythrough
             : PlayOutcome.TimedOut;
         var stars = outcome == PlayOutcome.Won ? InkHelper.usedInkToStars(InkHelper.usedShare(ink.usedInk, ink.limitInk)) : 0;
         var longestStep = controller.currentLevel.tutorialSetting.Paths.Select(LongestStep).DefaultIfEmpty(0f).Max();
-        return new PlayResult(level, outcome, stars, ink.usedInk, ink.limitInk, seconds) { LongestHintStep = longestStep, Fingerprint = PlayProbe.Fingerprint(host.Runtime) };
+        return new PlayResult(level, outcome, stars, ink.usedInk, ink.limitInk, seconds) { LongestHintStep = longestStep, Fingerprint = PlayProbe.Fingerprint(host.Runtime), Places = PlayProbe.Places(host.Runtime) };
     }
 
     private static Level CurrentLevel => GameController.instance!.currentLevel!;

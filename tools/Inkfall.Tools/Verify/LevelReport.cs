@@ -24,10 +24,10 @@ public sealed record LevelReport(PlayResult Hint, IReadOnlyList<FairResult> Fair
     public bool HintJumps => Hint.LongestHintStep > LongestFairStep;
     public bool Passed => Hint.Outcome == PlayOutcome.Won && !Trivial && !HintJumps && Fairness.All(f => f.Result.Outcome == PlayOutcome.Won);
 
-    public static LevelReport Make(int level, bool fair, Action<string>? trace = null) => new(
-        LevelPlaythrough.DrawHint(level, Stroke.Normal, trace: Labelled(trace, level, "hint")),
-        fair ? FairVariants.Select(v => new FairResult(v.Name, LevelPlaythrough.DrawHint(level, v.Stroke, trace: Labelled(trace, level, v.Name)))).ToList() : [],
-        LevelPlaythrough.Tap(level, trace: Labelled(trace, level, "tap")));
+    public static LevelReport Make(int level, bool fair, Action<string>? trace = null, Point? screen = null) => new(
+        LevelPlaythrough.DrawHint(level, Stroke.Normal, trace: Labelled(trace, level, "hint"), screen: screen),
+        fair ? FairVariants.Select(v => new FairResult(v.Name, LevelPlaythrough.DrawHint(level, v.Stroke, trace: Labelled(trace, level, v.Name), screen: screen))).ToList() : [],
+        LevelPlaythrough.Tap(level, trace: Labelled(trace, level, "tap"), screen: screen));
 
     private static Action<string>? Labelled(Action<string>? trace, int level, string play) =>
         trace == null ? null : line => trace($"Level_{level} {play,-5} {line}");

@@ -51,6 +51,7 @@ internal static class PlayProbe
     {
         var camera = runtime.Rendering.MainCamera!;
         var centre = camera.Transform.Position;
+        var area = PlayArea.Of(camera);
         var things = runtime.Objects.All
             .Where(o => o.ActiveInHierarchy && o.GetComponent<Collider>() != null && o.Name != "MousePointer")
             .Select(o => new Vector2(o.Transform.Position.X, o.Transform.Position.Y)).ToList();
@@ -61,7 +62,7 @@ internal static class PlayProbe
         for (var gx = -3; gx <= 3; gx++)
             for (var gy = -5; gy <= 4; gy++)
             {
-                var p = new Vector2(centre.X + gx * camera.HalfWidth / 4f, centre.Y + gy * camera.OrthographicSize / 6f);
+                var p = new Vector2(centre.X + gx * area.HalfSize.X / 4f, centre.Y + gy * area.HalfSize.Y / 6f);
                 var screen = camera.WorldToScreenPoint(new Vector3(p, 0f));
                 if (events.ElementAt(new Vector2(screen.X, screen.Y)) != null) continue;
                 var d = things.Count == 0 ? float.MaxValue : things.Min(t => Vector2.Distance(t, p));
@@ -71,6 +72,12 @@ internal static class PlayProbe
             }
         return best;
     }
+
+    public static string Places(Runtime runtime) => string.Join(";", runtime.Objects.FindAll<RigidBody>().Select(body =>
+    {
+        var p = body.Transform.Position;
+        return FormattableString.Invariant($"{body.Name}:{BitConverter.SingleToInt32Bits(p.X):x8},{BitConverter.SingleToInt32Bits(p.Y):x8},{BitConverter.SingleToInt32Bits(body.Transform.Rotation):x8}");
+    }));
 
     public static long Fingerprint(Runtime runtime)
     {

@@ -8,7 +8,7 @@ namespace Inkfall.Tools.Verify;
 /// One piece of verifier work: a level's plain report (no family), or one family of attempts on a level,
 /// at most <see cref="Cap"/> of them (0: all).
 /// </summary>
-public sealed record ShardJob(int Level, bool Fair = false, string? Family = null, int Cap = 0);
+public sealed record ShardJob(int Level, bool Fair = false, string? Family = null, int Cap = 0, Microsoft.Xna.Framework.Point? Screen = null);
 
 /// <summary>
 /// Spreads verifier jobs over child processes ("verify --worker"): the game keeps process-wide state

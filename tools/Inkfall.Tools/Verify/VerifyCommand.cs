@@ -5,7 +5,7 @@ using Inkfall.Tools.Verify.Adversarial;
 namespace Inkfall.Tools.Verify;
 
 /// <summary>
-/// verify [--levels A-B] [--fair] [--adversarial [--attempts N] [--chart FILE]] [--json] [--trace] [--jobs N]:
+/// verify [--levels A-B] [--fair] [--adversarial [--attempts N] [--chart FILE]] [--json] [--trace] [--jobs N] [--size WxH]:
 /// plays each level by drawing its hint, and once with a lone tap, over several worker processes; exits 1 when
 /// a level is not won by its hint (or, with --fair, by a slightly sloppy hand) or is won by the tap. With
 /// --adversarial it runs the design check instead (docs/levels.md) and exits 1 when a level breaks one of its rules.
@@ -13,13 +13,14 @@ namespace Inkfall.Tools.Verify;
 /// </summary>
 public static class VerifyCommand
 {
-    public const string Help = "play every level headless by drawing its hint; --levels A-B, --fair, --adversarial [--attempts N] [--chart FILE], --json, --trace, --jobs N";
+    public const string Help = "play every level headless by drawing its hint; --levels A-B, --fair, --adversarial [--attempts N] [--chart FILE], --json, --trace, --jobs N, --size WxH (the window's pixels for plain plays, default 1080x1920)";
 
     private sealed class Options
     {
         public int From = 1, To = LastLevelOnDisk(), Attempts, Jobs = Shards.DefaultWorkers;
         public bool Fair, Json, Trace, Adversarial, Worker;
         public string? Chart;
+        public Microsoft.Xna.Framework.Point? Screen;
     }
 
     public static int Run(string[] args)
@@ -37,6 +38,9 @@ public static class VerifyCommand
                     break;
                 case "--chart" when i + 1 < args.Length:
                     o.Chart = args[++i];
+                    break;
+                case "--size" when i + 1 < args.Length && TrySize(args[++i], out var size):
+                    o.Screen = size;
                     break;
                 case "--fair": o.Fair = true; break;
                 case "--json": o.Json = true; break;
@@ -63,7 +67,7 @@ public static class VerifyCommand
 
     private static int RunPlain(Options o, bool showProgress)
     {
-        var jobs = Enumerable.Range(o.From, o.To - o.From + 1).Select(l => new ShardJob(l, o.Fair)).ToList();
+        var jobs = Enumerable.Range(o.From, o.To - o.From + 1).Select(l => new ShardJob(l, o.Fair, Screen: o.Screen)).ToList();
         var reports = Shards.Run<LevelReport>(jobs, o.Jobs, o.Trace, showProgress ? done => Progress(done, jobs.Count) : null);
         if (o.Json) Console.WriteLine(JsonSerializer.Serialize(reports, Pretty));
         else foreach (var r in reports) Console.WriteLine(r.Line());
@@ -94,6 +98,18 @@ public static class VerifyCommand
             && int.TryParse(parts[0], NumberStyles.None, CultureInfo.InvariantCulture, out from)
             && int.TryParse(parts[^1], NumberStyles.None, CultureInfo.InvariantCulture, out to);
         return ok && from >= 1 && to >= from;
+    }
+
+    public static bool TrySize(string text, out Microsoft.Xna.Framework.Point size)
+    {
+        var parts = text.Split('x');
+        size = Microsoft.Xna.Framework.Point.Zero;
+        if (parts.Length != 2
+            || !int.TryParse(parts[0], NumberStyles.None, CultureInfo.InvariantCulture, out var w)
+            || !int.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out var h)
+            || w < 1 || h < 1) return false;
+        size = new Microsoft.Xna.Framework.Point(w, h);
+        return true;
     }
 
     public static int LastLevelOnDisk()

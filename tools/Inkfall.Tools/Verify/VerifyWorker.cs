@@ -23,6 +23,6 @@ public static class VerifyWorker
         Action<string>? log = trace ? Console.Error.WriteLine : null;
         return job.Family != null
             ? JsonSerializer.Serialize(FamilyRun.Play(job, log), Shards.Json)
-            : JsonSerializer.Serialize(LevelReport.Make(job.Level, job.Fair, log), Shards.Json);
+            : JsonSerializer.Serialize(LevelReport.Make(job.Level, job.Fair, log, job.Screen), Shards.Json);
     }
 }

@@ -13,7 +13,6 @@ namespace Inkfall.Game.Content;
 public abstract class Obstacle : Component
 {
     private static readonly Vector2[] StartTriangle = [new(0f, 0.8660254f), new(-1f, -0.8660254f), new(1f, -0.8660254f)];
-    private static readonly Color YellowTint = new(1f, 0.92f, 0.016f, 1f);
 
     public ObstacleShape shape;
     public Sprite? customObstacleImg;
@@ -62,7 +61,7 @@ public abstract class Obstacle : Component
         else if (GetComponent<SpriteRenderer>() is { } sprite) sprite.Color = tint;
     }
 
-    public Color obstacleTypeToColor() => obstacleType == ObstacleType.Yellow ? YellowTint : Color.White;
+    public Color obstacleTypeToColor() => ObstacleKinds.For(obstacleType).Tint;
 
     private void StartOnEditor()
     {

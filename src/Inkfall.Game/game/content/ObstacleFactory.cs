@@ -22,7 +22,7 @@ public static class ObstacleFactory
     public static SceneObject Create(Runtime runtime, ObstacleFile file, Transform parent, Func<string, RigidBody?> findById)
     {
         var obj = Build(runtime, file, parent);
-        if (file.Hinge != null) AddHinge(obj, file.Hinge, findById);
+        AddHinges(obj, file, findById);
         return obj;
     }
 
@@ -36,33 +36,32 @@ public static class ObstacleFactory
         RigidBody? BodyOf(string id) => byId.TryGetValue(id, out var o)
             ? o.GetComponent<RigidBody>() ?? WithStaticBody(o)
             : null;
-        for (var i = 0; i < files.Count; i++)
-            if (files[i].Hinge is { } hinge) AddHinge(built[i], hinge, BodyOf);
+        for (var i = 0; i < files.Count; i++) AddHinges(built[i], files[i], BodyOf);
         return built;
     }
 
     private static SceneObject Build(Runtime runtime, ObstacleFile file, Transform parent)
     {
         var type = Enum.Parse<ObstacleType>(file.Type);
+        var kind = ObstacleKinds.For(type);
         var shape = Enum.Parse<ObstacleShape>(file.Shape);
         var obj = runtime.CreateObject(file.Id ?? file.Shape, parent);
         obj.Transform.LocalPosition = new Vector3(file.Position, 0f);
         obj.Transform.LocalRotation = file.Rotation;
 
-        // Yellow obstacles must fall later, so they always have a body. Registration makes every body static
-        // and activation dynamic, so the kind written in the file never shows; building it static keeps it
+        // Kinds that move later always have a body. Registration gives every body the kind's held type and
+        // the release what follows, so the kind written in the file never shows; building it static keeps it
         // still in a physics step that may run before the obstacles register.
-        if (file.Body != null || type == ObstacleType.Yellow) WithStaticBody(obj);
+        if (file.Body != null || kind.HeldBody != null) WithStaticBody(obj);
 
-        Obstacle obstacle = type == ObstacleType.Yellow ? obj.AddComponent<YellowObstacle>() : obj.AddComponent<GreenObstacle>();
-        var green = type == ObstacleType.Green;
+        var obstacle = kind.AddComponent(obj);
         obstacle.shape = shape;
         obstacle.obstacleType = type;
-        obstacle.physicsMaterial2D = green ? GameMaterials.For(runtime).GreenObstacle : GameMaterials.For(runtime).YellowObstacle;
+        obstacle.physicsMaterial2D = kind.Material(GameMaterials.For(runtime));
         obstacle.polygonMeshMaterial = ObstacleMeshMaterials.For(runtime).ForType(type);
-        obstacle.squareSprite = Load(runtime, green ? SpriteNames.ObstacleSquareGreen : SpriteNames.ObstacleSquare, obj);
-        obstacle.circleSprite = Load(runtime, green ? SpriteNames.ObstacleCircleGreen : SpriteNames.ObstacleCircle, obj);
-        if (shape == ObstacleShape.Custom) obstacle.customObstacleImg = LoadCustom(runtime, file.Sprite!, green, obj);
+        obstacle.squareSprite = Load(runtime, kind.SquareSprite, obj);
+        obstacle.circleSprite = Load(runtime, kind.CircleSprite, obj);
+        if (shape == ObstacleShape.Custom) obstacle.customObstacleImg = LoadCustom(runtime, file.Sprite!, kind.CustomSuffix, obj);
         if (shape == ObstacleShape.Polygon) obstacle.polygonPoints = file.Points.ToArray();
         obj.Transform.LocalScale = ScaleFor(shape, file, obstacle);
 
@@ -73,7 +72,20 @@ public static class ObstacleFactory
             obj.GetComponent<SpriteRenderer>()!.Sprite = obstacle.customObstacleImg;
             obj.GetComponent<PolygonCollider>()!.FitToSprite(obstacle.customObstacleImg!);
         }
+        if (obj.GetComponent<Collider>() is { } collider) collider.Density = kind.Density;
+        if (file.Motion is { } motion) AddMotion(obj, file, motion);
         return obj;
+    }
+
+    private static void AddMotion(SceneObject obj, ObstacleFile file, MotionFile motion)
+    {
+        var mover = obj.AddComponent<ObstacleMotion>();
+        mover.path = new MotionPath(motion.Type, motion.Path, motion.Period, motion.Clockwise);
+        mover.start = motion.Start;
+        mover.origin = file.Position;
+        mover.baseRotation = file.Rotation;
+        // Where the motion has it at its first moment, so it never jumps when it starts.
+        obj.Transform.LocalPosition = new Vector3(file.Position + mover.path.At(0).Offset, 0f);
     }
 
     private static Vector3 ScaleFor(ObstacleShape shape, ObstacleFile file, Obstacle obstacle)
@@ -97,7 +109,23 @@ public static class ObstacleFactory
         }
     }
 
-    private static void AddHinge(SceneObject obj, HingeFile file, Func<string, RigidBody?> findById)
+    private static void AddHinges(SceneObject obj, ObstacleFile file, Func<string, RigidBody?> findById)
+    {
+        if (file.Hinge is { } hinge)
+        {
+            var joint = AddJoint(obj, hinge);
+            var pin = obj.AddComponent<ObstacleFixedPoint>();
+            if (hinge.To != World)
+            {
+                pin.targetRigidbody2D = Target(obj, hinge, findById);
+                pin.AnchorOffset = hinge.ConnectedAnchor;
+            }
+        }
+        // A second pin (the far end of a rope) is tied straight to its body; the pin component serves the first.
+        if (file.EndHinge is { } end) AddJoint(obj, end).ConnectedBody = end.To == World ? null : Target(obj, end, findById);
+    }
+
+    private static HingeJoint AddJoint(SceneObject obj, HingeFile file)
     {
         var joint = obj.AddComponent<HingeJoint>();
         joint.Anchor = file.Anchor;
@@ -107,17 +135,13 @@ public static class ObstacleFactory
             joint.LowerAngle = limits.X;
             joint.UpperAngle = limits.Y;
         }
-        var pin = obj.AddComponent<ObstacleFixedPoint>();
-        if (file.To == World)
-        {
-            // Pinned to the level where its anchor lies at the start, wherever the level is placed.
-            joint.AutoConfigureConnectedAnchor = true;
-            return;
-        }
-        pin.targetRigidbody2D = findById(file.To)
-            ?? throw new InvalidOperationException($"obstacle \"{obj.Name}\": the hinge target \"{file.To}\" has not been built or has no body");
-        pin.AnchorOffset = file.ConnectedAnchor;
+        // Pinned to the level where its anchor lies at the start, wherever the level is placed.
+        joint.AutoConfigureConnectedAnchor = file.To == World || file.PinWhereItLies;
+        return joint;
     }
+
+    private static RigidBody Target(SceneObject obj, HingeFile file, Func<string, RigidBody?> findById) =>
+        findById(file.To) ?? throw new InvalidOperationException($"obstacle \"{obj.Name}\": the hinge target \"{file.To}\" has not been built or has no body");
 
     private static RigidBody WithStaticBody(SceneObject obj)
     {
@@ -126,8 +150,8 @@ public static class ObstacleFactory
         return body;
     }
 
-    private static Sprite LoadCustom(Runtime runtime, string path, bool green, SceneObject obj) =>
-        (green ? runtime.Resources.LoadSprite(path + "_green", SpriteNames.PixelsPerUnit) : null) ?? Load(runtime, path, obj);
+    private static Sprite LoadCustom(Runtime runtime, string path, string suffix, SceneObject obj) =>
+        (suffix.Length > 0 ? runtime.Resources.LoadSprite(path + suffix, SpriteNames.PixelsPerUnit) : null) ?? Load(runtime, path, obj);
 
     private static Sprite Load(Runtime runtime, string path, SceneObject obj) =>
         runtime.Resources.LoadSprite(path, SpriteNames.PixelsPerUnit)

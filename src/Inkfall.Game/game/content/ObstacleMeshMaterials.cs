@@ -5,27 +5,28 @@ using Microsoft.Xna.Framework;
 namespace Inkfall.Game.Content;
 
 /// <summary>
-/// The render materials of polygon obstacles, one set per run. A green obstacle's tint is white, so its
-/// colour must come from the material; a yellow one takes a white material and shows its tint.
+/// The render materials of polygon obstacles, one plain texture per fill colour and run. A green obstacle's
+/// tint is white, so its colour must come from the material; a yellow one takes a white material and shows its tint.
 /// </summary>
 public sealed class ObstacleMeshMaterials
 {
     private static readonly System.Runtime.CompilerServices.ConditionalWeakTable<Runtime, ObstacleMeshMaterials> PerRun = new();
 
-    // The middle of the green obstacles' picture gradient.
-    public static readonly Color GreenFill = new(0x83, 0xD4, 0x5C);
+    private readonly Dictionary<Color, Texture> _byFill = new();
 
-    public Texture Green { get; } = Plain(GreenFill, "obstacle_mesh_green");
-    public Texture Yellow { get; } = Plain(Color.White, "obstacle_mesh_white");
+    public Texture Green => ForFill(ObstacleKinds.GreenFill);
+    public Texture Yellow => ForFill(Color.White);
 
     public static ObstacleMeshMaterials For(Runtime runtime) => PerRun.GetValue(runtime, static _ => new ObstacleMeshMaterials());
 
-    public Texture ForType(ObstacleType type) => type == ObstacleType.Yellow ? Yellow : Green;
+    public Texture ForType(ObstacleType type) => ForFill(ObstacleKinds.For(type).MeshFill);
 
-    private static Texture Plain(Color color, string name)
+    public Texture ForFill(Color fill)
     {
-        var texture = new Texture(1, 1) { Name = name, FilterMode = FilterMode.Point };
-        texture.SetPixel(0, 0, color);
+        if (_byFill.TryGetValue(fill, out var texture)) return texture;
+        texture = new Texture(1, 1) { Name = $"obstacle_mesh_{fill.PackedValue:x8}", FilterMode = FilterMode.Point };
+        texture.SetPixel(0, 0, fill);
+        _byFill[fill] = texture;
         return texture;
     }
 }

@@ -1,8 +1,10 @@
 namespace Inkfall.Game.Content;
 
-/// <summary>Decides an obstacle's tint and whether it is set moving at the first release.</summary>
+/// <summary>The kind of an obstacle; what each kind looks like and does is its record in <see cref="ObstacleKinds"/>.</summary>
 public enum ObstacleType
 {
     Green = 0,
     Yellow = 1,
+    Moving = 2,
+    Rope = 3,
 }

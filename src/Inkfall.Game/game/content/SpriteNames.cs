@@ -24,6 +24,9 @@ public static class SpriteNames
     public const string ObstacleSquareGreen = "sprites/obstacles/square_green";
     public const string ObstacleCircleGreen = "sprites/obstacles/circle_green";
     public const string ObstacleCustomGreen = "sprites/obstacles/custom_ramp_green";
+    public const string ObstacleSquareMoving = "sprites/obstacles/square_moving";
+    public const string ObstacleCircleMoving = "sprites/obstacles/circle_moving";
+    public const string RopeLink = "sprites/obstacles/rope_link";
     public const string HintPen = "sprites/obstacles/hint_pen";
     public const string DashDot = "sprites/obstacles/dash_dot";
 
@@ -73,6 +76,7 @@ public static class SpriteNames
     [
         Character, TargetIdle, TargetExcited, TargetEat1, TargetEat2, TargetEat3, TargetCry1, TargetCry2,
         ObstacleSquare, ObstacleCircle, ObstacleCustom, ObstacleSquareGreen, ObstacleCircleGreen, ObstacleCustomGreen, HintPen, DashDot,
+        ObstacleSquareMoving, ObstacleCircleMoving, RopeLink,
         ParticleSoftDot, ParticleStar, ParticleInkSplat,
         ButtonHome, ButtonRestart, ButtonHint, ButtonHintVideo, ButtonNext, ButtonPlay, ButtonSettings, ButtonClose,
         ButtonSoundOn, ButtonSoundOff, ButtonMusicOn, ButtonMusicOff, ButtonVibrationOn, ButtonVibrationOff, ButtonColour, ButtonRate, ButtonBack,

@@ -76,6 +76,7 @@ public sealed partial class DrawingManager : Component
 
     /// <summary>Where the pointer is in the world this frame (z is the camera's own depth).</summary>
     private Vector3 _pointerWorld;
+    private bool _pointerInPlay;
 
     protected override void Start()
     {
@@ -107,7 +108,7 @@ public sealed partial class DrawingManager : Component
 
     protected override void FixedUpdate()
     {
-        var p = PointerWorld();
+        var p = PointerWorld(out _);
         _pointerJoint.Target = new Vector2(p.X, p.Y);
     }
 
@@ -119,7 +120,7 @@ public sealed partial class DrawingManager : Component
             if (input.GetMouseButtonDown(0)) _pressTracked = false;
             return;
         }
-        _pointerWorld = PointerWorld();
+        _pointerWorld = PointerWorld(out _pointerInPlay);
         Runtime.Physics.OverlapPoint(Pointer2D, layerMask, _underPointer, hitTriggers: false);
         mouseRay = _underPointer.Count > 0 ? _underPointer[0] : null;
         if (input.GetMouseButtonDown(0)) onTouchDown();
@@ -130,11 +131,16 @@ public sealed partial class DrawingManager : Component
 
     private Vector2 Pointer2D => new(_pointerWorld.X, _pointerWorld.Y);
 
-    private Vector3 PointerWorld()
+    /// <summary>The pointer in the world, held inside the play area so no stroke reaches a wide window's margins.</summary>
+    private Vector3 PointerWorld(out bool inPlayArea)
     {
         var camera = Runtime.Rendering.MainCamera ?? throw new InvalidOperationException("drawing needs a main camera");
         var m = Runtime.Input.MousePosition;
-        return camera.ScreenToWorldPoint(new Vector3(m.X, m.Y, 0f));
+        var world = camera.ScreenToWorldPoint(new Vector3(m.X, m.Y, 0f));
+        var area = PlayArea.Of(camera);
+        var flat = new Vector2(world.X, world.Y);
+        inPlayArea = area.Contains(flat);
+        return new Vector3(area.Clamp(flat), world.Z);
     }
 
     private void onTouchDown()
@@ -151,7 +157,7 @@ public sealed partial class DrawingManager : Component
 
     private void initCanDraw()
     {
-        if (mouseRay != null || Runtime.Input.IsPointerOverInterface(0)) canDraw = false;
+        if (mouseRay != null || !_pointerInPlay || Runtime.Input.IsPointerOverInterface(0)) canDraw = false;
     }
 
     private void initDrawWhenTouch()

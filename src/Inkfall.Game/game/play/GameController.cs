@@ -127,7 +127,7 @@ public sealed partial class GameController : Component
     private void makeRigidbodyGo()
     {
         if (currentLevel?.character is { IsDestroyed: false } character) character.rigidbody2D.BodyType = RigidBodyType.Dynamic;
-        ObstacleManager.instance?.activeObstacle(ObstacleType.Yellow);
+        ObstacleManager.instance?.releaseAll();
     }
 
     public void addAdsCounterAndDealAds() => AdsControl.Instance.showAds();

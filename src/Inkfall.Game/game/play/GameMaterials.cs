@@ -4,7 +4,7 @@ using Inkfall.Engine.Physics;
 namespace Inkfall.Game.Play;
 
 /// <summary>
-/// The five shared physics materials of the game, one set per run: templates and the tuning component
+/// The shared physics materials of the game (five tuned ones and those of the later kinds), one set per run: templates and the tuning component
 /// refer to the same objects, so a value written by the tuning reaches every collider that uses it.
 /// </summary>
 public sealed class GameMaterials
@@ -16,6 +16,9 @@ public sealed class GameMaterials
     public PhysicsMaterial GreenObstacle { get; } = new("greenObstacle");
     public PhysicsMaterial YellowObstacle { get; } = new("yellowObstacle");
     public PhysicsMaterial Line { get; } = new("line");
+
+    // The tuning never writes this one: a rope grips what hangs on it.
+    public PhysicsMaterial Rope { get; } = new("rope", friction: 0.8f);
 
     public static GameMaterials For(Runtime runtime) => PerRun.GetValue(runtime, static _ => new GameMaterials());
 }

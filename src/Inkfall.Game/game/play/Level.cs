@@ -22,6 +22,10 @@ public sealed class Level : Component
     public Character? character;
     public Target? target;
 
+    // Where the creation fit put the camera and the level, so a later screen change moves only the camera.
+    private Vector3 _cameraHome;
+    private float _fittedY;
+
     protected override void Awake()
     {
         var root = Transform;
@@ -50,23 +54,49 @@ public sealed class Level : Component
         if (character != null && Adjustment.instance != null) character.rigidbody2D.Mass = Adjustment.instance.characterMass;
     }
 
+    protected override void OnEnable() => Runtime.Screen.Resized += followScreen;
+
+    protected override void OnDisable() => Runtime.Screen.Resized -= followScreen;
+
     public void setView()
     {
-        var (halfHeight, y) = CameraFit(Runtime.Screen.Width, Runtime.Screen.Height, GlobalConfig.IS_IPHONEX);
+        var (halfHeight, y) = ScreenFit(Runtime.Screen.Width, Runtime.Screen.Height);
         var camera = Runtime.Rendering.MainCamera;
-        if (camera != null) camera.OrthographicSize = halfHeight;
+        if (camera != null)
+        {
+            camera.OrthographicSize = halfHeight;
+            _cameraHome = camera.Transform.Position;
+        }
+        _fittedY = y;
         var offset = new Vector3(0f, y, 0f);
         if (GameUIController.instance != null) GameUIController.instance.eitorEdges.Transform.Position = offset;
         Transform.Position = offset;
     }
 
     /// <summary>
+    /// A resized window refits the view without touching a body: the camera moves by what the level would
+    /// have moved, so drawn lines, falling bodies and a stroke in progress stay where they are.
+    /// </summary>
+    private void followScreen()
+    {
+        var camera = Runtime.Rendering.MainCamera;
+        if (camera == null) return;
+        var (halfHeight, y) = ScreenFit(Runtime.Screen.Width, Runtime.Screen.Height);
+        camera.OrthographicSize = halfHeight;
+        camera.Transform.Position = _cameraHome + new Vector3(0f, _fittedY - y, 0f);
+    }
+
+    /// <summary>The fit for a window: its portrait column is fitted, so wider windows than 9:16 play exactly as 9:16 does.</summary>
+    public static (float HalfHeight, float Y) ScreenFit(int width, int height) =>
+        CameraFit(PlayArea.PortraitWidth(width, height), height, GlobalConfig.IS_IPHONEX);
+
+    /// <summary>
     /// The camera's half-height and the level's vertical shift for a screen. Tall screens (height/width
     /// above 1.77) keep the width and move the level down under the top bar; others fit the height.
     /// </summary>
-    public static (float HalfHeight, float Y) CameraFit(int width, int height, bool notched)
+    public static (float HalfHeight, float Y) CameraFit(float width, float height, bool notched)
     {
-        var r = (float)height / width;
+        var r = height / width;
         var a = r * 887f;
         if (r > 1.77f)
         {

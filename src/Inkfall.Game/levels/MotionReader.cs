@@ -1,0 +1,29 @@
+using System.Text.Json;
+using Inkfall.Game.Content;
+
+namespace Inkfall.Game.Levels;
+
+/// <summary>Reads the "motion" of a moving obstacle: required on one, refused on any other kind.</summary>
+public static class MotionReader
+{
+    public const float DefaultPeriod = 4f;
+
+    internal static MotionFile? Read(Reader r, JsonElement obstacle, string at, bool moving)
+    {
+        var has = obstacle.TryGetProperty("motion", out var m);
+        if (!has && !moving) return null;
+        if (!has) throw r.Fail(at + ".motion", "a moving obstacle needs a motion");
+        if (!moving) throw r.Fail(at + ".motion", "only a moving obstacle has a motion");
+        at += ".motion";
+        var obj = r.Object(m, at);
+        var type = r.Enum(obj, "type", at, MotionType.PingPong);
+        var path = obj.TryGetProperty("path", out var p) ? r.Points(p, at + ".path") : [];
+        if (type != MotionType.Spin && path.Count < 2) throw r.Fail(at + ".path", "a path needs at least two points");
+        return new MotionFile(
+            type,
+            path,
+            r.Number(obj, "period", at, DefaultPeriod, positive: true),
+            r.Bool(obj, "clockwise", at, false),
+            r.Enum(obj, "start", at, MotionStart.Release));
+    }
+}
