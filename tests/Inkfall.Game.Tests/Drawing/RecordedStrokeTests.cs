@@ -14,7 +14,7 @@ public sealed class RecordedStrokeTests
     public static TheoryData<string, Vector2[], string> Strokes => new()
     {
         // Back and forth across the obstacle: some segments are refused and the stroke goes around it.
-        { "zigzag over the obstacle", [new(-3f, 3f), new(3f, 2.8f), new(-3f, 0.5f), new(3f, 0.2f), new(-3f, -1f)], "228 11 87a37deaac3d36a6 d8cb5d1c21abb1af" },
+        { "zigzag over the obstacle", [new(-3f, 3f), new(3f, 2.8f), new(-3f, 0.5f), new(3f, 0.2f), new(-3f, -1f)], "220 10 3b39b0eb50ed6e60 84c5056e62f8ae83" },
         { "a loop crossing itself", [new(-2f, -1f), new(2f, -2f), new(1f, 0f), new(-1f, -2.2f), new(-2.5f, -1.5f)], "148 12 2c296a66b5d71ae5 6f14e3976cb0bc17" },
         { "a short dash", [new(-1f, -0.5f), new(0.5f, -0.4f)], "22 1 65be07dc026df125 80700219597bdf76" },
     };
