@@ -2,23 +2,25 @@ using System.Globalization;
 
 namespace Inkfall.Bench;
 
-/// <summary>
-/// One goal line: <c>goal NAME MEASURED UNIT LIMIT pass|FAIL</c>, or <c>goal NAME - - LIMIT skipped</c> when
-/// the machine cannot run it. Nothing else the benchmark prints starts with "goal ".
-/// </summary>
+/// <summary>One "goal NAME MEASURED UNIT LIMIT pass|FAIL" line; a lower measurement is better unless asked otherwise.</summary>
 public static class Goal
 {
-    /// <summary>Prints the line; true when the goal is met.</summary>
-    public static bool Report(string name, double measured, string unit, double limit, bool higherIsBetter = false)
+    /// <summary>Prints the line and returns the exit code it asks for: 0 on a pass, 1 on a FAIL.</summary>
+    public static int Report(string name, double measured, string unit, double limit) => Print(name, measured, unit, limit, measured <= limit);
+
+    /// <summary>As <see cref="Report"/>, for a measurement that must reach the limit (a speed-up).</summary>
+    public static int ReportAtLeast(string name, double measured, string unit, double limit) => Print(name, measured, unit, limit, measured >= limit);
+
+    private static int Print(string name, double measured, string unit, double limit, bool pass)
     {
-        var pass = double.IsFinite(measured) && (higherIsBetter ? measured >= limit : measured <= limit);
-        Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"goal {name} {measured:0.###} {unit} {limit:0.###} {(pass ? "pass" : "FAIL")}"));
-        return pass;
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"goal {name} {measured:0.##} {unit} {limit:0.##} {(pass ? "pass" : "FAIL")}"));
+        return pass ? 0 : 1;
     }
 
+    /// <summary>The line of a goal this machine cannot run (a window goal without a display).</summary>
     public static void Skipped(string name, double limit, string why)
     {
-        Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"goal {name} - - {limit:0.###} skipped"));
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"goal {name} - - {limit:0.##} skipped"));
         Console.WriteLine($"  ({why})");
     }
 

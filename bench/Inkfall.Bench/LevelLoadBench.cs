@@ -30,7 +30,7 @@ public static class LevelLoadBench
             Console.WriteLine($"{name,-34} {text.Length / 1024,5} KB  {best,7:F1} ms  {(loaded ? "loaded" : "refused")}");
             worst = Math.Max(worst, best);
         }
-        return Goal.Report("level-load-worst-ms", worst, "ms", LimitMs) ? 0 : 1;
+        return Goal.Report("level-load-worst-ms", worst, "ms", LimitMs);
     }
 
     private static (double Ms, bool Loaded) Measure(string text)

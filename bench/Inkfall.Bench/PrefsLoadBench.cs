@@ -34,7 +34,7 @@ public static class PrefsLoadBench
                 foreach (var aside in Directory.GetFiles(folder, "*.corrupt-*")) File.Delete(aside);
             }
             Console.WriteLine($"{Keys} keys, {text.Length / 1024} KB: best of {Rounds} {best:F1} ms (last key read back as {kept})");
-            return Goal.Report("prefs-load-200k-keys-ms", best, "ms", LimitMs) ? 0 : 1;
+            return Goal.Report("prefs-load-200k-keys-ms", best, "ms", LimitMs);
         }
         finally
         {

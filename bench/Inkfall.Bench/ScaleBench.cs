@@ -1,5 +1,4 @@
 using System.Diagnostics;
-using System.Globalization;
 using Inkfall.Engine.Graphics;
 using Inkfall.Game.Screenshots;
 using Microsoft.Xna.Framework;
@@ -27,8 +26,8 @@ public static class ScaleBench
         var frame = Frame();
         var texture = new Texture(Width, Height);
         var copyTarget = new Color[frame.Length];
-        var failed = false;
-        Console.WriteLine($"{Environment.ProcessorCount} processors; {Cores} bands against 1; load {Goal.Load()}");
+        var failed = 0;
+        Console.WriteLine($"{Environment.ProcessorCount} processors; {Cores} bands against 1; load {Load()}");
         foreach (var (name, bilinear) in new[] { ("point", false), ("bilinear", true) })
         {
             // Past the first compilations, so both sides run optimised code.
@@ -48,10 +47,10 @@ public static class ScaleBench
             }
             var (s, t, c) = (Best(single), Best(threaded), Best(copy));
             Console.WriteLine($"{name}: one band {s:F3} ms, {Cores} bands {t:F3} ms, one Array.Copy {c:F3} ms");
-            failed |= !Goal.Report($"scale-{name}-threaded-speedup", s / t, "x", SpeedupGoal, higherIsBetter: true);
-            failed |= !Goal.Report($"scale-{name}-vs-array-copy", t / c, "x", CopyGoal);
+            failed |= Goal.ReportAtLeast($"scale-{name}-threaded-speedup", s / t, "x", SpeedupGoal);
+            failed |= Goal.Report($"scale-{name}-vs-array-copy", t / c, "x", CopyGoal);
         }
-        return failed ? 1 : 0;
+        return failed;
     }
 
     // The scaler only reads the frame, so every run may start from the same pixels without a copy.
@@ -85,4 +84,6 @@ public static class ScaleBench
 
     // Other work on the machine only ever adds time: the best round is the closest to the real cost.
     private static double Best(List<double> medians) => medians.Min();
+
+    private static string Load() => File.Exists("/proc/loadavg") ? File.ReadAllText("/proc/loadavg").Trim() : "unknown";
 }

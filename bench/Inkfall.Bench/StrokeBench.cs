@@ -31,10 +31,9 @@ public static class StrokeBench
         var first = vertexCosts.Take(Window).Average();
         var last = vertexCosts.TakeLast(Window).Average();
         Console.WriteLine($"{vertexCosts.Count} vertices over {held!.Count} held frames: first {Window} {first:F3} ms, last {Window} {last:F3} ms; load {Goal.Load()}");
-        var met = Goal.Report("stroke-held-frame-max-ms", held!.Max(), "ms", 2);
-        met &= Goal.Report("stroke-release-ms", release, "ms", 5);
-        met &= Goal.Report("stroke-last-vs-first-vertices", last / first, "x", 1.5);
-        return met ? 0 : 1;
+        return Goal.Report("stroke-held-frame-max-ms", held!.Max(), "ms", 2)
+            | Goal.Report("stroke-release-ms", release, "ms", 5)
+            | Goal.Report("stroke-last-vs-first-vertices", last / first, "x", 1.5);
     }
 
     /// <summary>The cost of every held frame, the held frames on which a vertex was added, and the release frame's cost.</summary>
