@@ -30,9 +30,14 @@ public sealed class Runtime : IDisposable
         DataFolder = options.DataFolder;
         if (DataFolder != null)
         {
-            Directory.CreateDirectory(DataFolder);
             if (_ownsLog) Log.OpenFile(Path.Combine(DataFolder, "Inkfall.log"));
-            Prefs = new PreferenceStore(DataFolder, Log);
+            // An unwritable folder never stops play: the run goes on without saving and the game says so once.
+            if (DataFolderCheck.Unwritable(DataFolder) is { } problem)
+            {
+                Log.Error($"progress cannot be saved: {problem}");
+                SaveHealth.Report(problem);
+            }
+            Prefs = new PreferenceStore(DataFolder, Log, SaveHealth);
         }
         else
         {
@@ -50,7 +55,9 @@ public sealed class Runtime : IDisposable
         Audio = Systems.Add(new AudioSystem());
         Physics = Systems.Add(new PhysicsWorld());
         Dispatcher = Systems.Add(new MainThreadDispatcher());
-        Platform = new PlatformServices(Systems.Add(new SimulatedAdvertisingSdk()), new JsonLinesAnalyticsClient(DataFolder, Log));
+        var advertising = options.Advertising(this);
+        if (advertising is EngineSystem system) Systems.Add(system);
+        Platform = new PlatformServices(advertising, options.Analytics(this));
         Systems.Add(new UI.UiSystem());
         Input.IsPointerOverInterfaceHook = Systems.Add(new UI.EventSystem()).IsPointerOverInterface;
         Systems.Add(new Animation.TweenSystem());
@@ -59,6 +66,7 @@ public sealed class Runtime : IDisposable
     public Log Log { get; }
     public string? DataFolder { get; }
     public PreferenceStore Prefs { get; }
+    public SaveHealth SaveHealth { get; } = new();
     public Clock Clock { get; } = new();
     public InputManager Input { get; } = new();
     public Screen Screen { get; } = new();
@@ -69,6 +77,9 @@ public sealed class Runtime : IDisposable
     public RenderRegistry Rendering { get; }
     public AudioSystem Audio { get; }
     public PhysicsWorld Physics { get; }
+
+    /// <summary>The names of this run's layers; the game adds its own before its first scene.</summary>
+    public LayerNames LayerNames { get; } = new();
     public PlatformServices Platform { get; }
     public MainThreadDispatcher Dispatcher { get; }
 

@@ -27,9 +27,8 @@ public sealed class CaptureTests : IDisposable
 
     private static (int Width, int Height, int BitDepth, int ColourType) Header(string file)
     {
-        var png = File.ReadAllBytes(file);
-        static int Big(byte[] b, int at) => b[at] << 24 | b[at + 1] << 16 | b[at + 2] << 8 | b[at + 3];
-        return (Big(png, 16), Big(png, 20), png[24], png[25]);
+        var header = PngHeader.Read(File.ReadAllBytes(file))!.Value;
+        return (header.Width, header.Height, header.BitDepth, header.ColourType);
     }
 
     // Stands in for a drawing host: after the world pass it hands over what it drew when asked.
@@ -98,6 +97,19 @@ public sealed class CaptureTests : IDisposable
         var stored = Texture.DecodePng(File.ReadAllBytes(file));
         Assert.Equal((100, 200), (stored.Width, stored.Height));
         Assert.Equal(new Color(200 + 4 * 3, (400 + 4 * 5) % 256, 40, 255), stored.GetPixel(3, 5));
+    }
+
+    [Fact]
+    public void On_a_window_wider_than_the_portrait_play_area_the_picture_is_that_centred_column()
+    {
+        _game.Host.Resize(1920, 1080);
+        _game.Play(1);
+        Capture.StartScreenShot(7);
+        StepWithDrawnFrame(Gradient(1920, 1080));
+        var stored = Texture.DecodePng(File.ReadAllBytes(File7));
+        // The 9:16 column of a 1080-pixel-high window is 608 pixels wide, from x = 656.
+        Assert.Equal((152, 270), (stored.Width, stored.Height));
+        Assert.Equal(new Color((656 + 4 * 10) % 256, 4 * 20 % 256, 40, 255), stored.GetPixel(10, 20));
     }
 
     [Fact]

@@ -31,6 +31,9 @@ public sealed partial class GameController : Component
     public SceneObject effectCharacterBomb = null!;
     public int currentLevelIndex;
     public bool isWin;
+
+    /// <summary>A level template to play instead of the stored level (a showcase's); its result is never stored.</summary>
+    public string? levelName;
     public ScreenShotCapture screenShotCapture = null!;
     public Collider screenShotRegion = null!;
     private readonly InputHelper inputHelper = new();
@@ -40,6 +43,7 @@ public sealed partial class GameController : Component
     private bool isFirstTouchUp = true;
     private const float _exitmentDistance = 1.75f;
     private bool isDuringExitmentAnimation;
+    private bool isLost;
 
     private SceneObject? effectForTarget;
     private SceneObject? effectForTarget2;
@@ -98,6 +102,11 @@ public sealed partial class GameController : Component
 
     private void setLevel()
     {
+        if (levelName != null)
+        {
+            loadLevel(levelName);
+            return;
+        }
         var index = GameDataManager.instance.getLevelForGameScene();
         if (index >= 1) loadLevel("Level_" + index.ToString(CultureInfo.InvariantCulture));
     }
