@@ -44,7 +44,10 @@ public sealed class GameProcess : IDisposable
 
     public static string GamePath => Path.Combine(AppContext.BaseDirectory, "Inkfall.dll");
 
-    public GameRun Run(params string[] args)
+    public GameRun Run(params string[] args) => Run(args, new Dictionary<string, string>());
+
+    /// <summary>Runs the game with extra environment variables (INKFALL_DATA_DIR is unset unless given).</summary>
+    public GameRun Run(string[] args, IReadOnlyDictionary<string, string> environment)
     {
         var info = new ProcessStartInfo("dotnet") { UseShellExecute = false, RedirectStandardOutput = true, RedirectStandardError = true };
         info.ArgumentList.Add(GamePath);
@@ -52,6 +55,7 @@ public sealed class GameProcess : IDisposable
         if (Display != null) info.Environment["DISPLAY"] = Display;
         info.Environment["ALSOFT_DRIVERS"] = "null";
         info.Environment.Remove("INKFALL_DATA_DIR");
+        foreach (var (name, value) in environment) info.Environment[name] = value;
         using var process = Process.Start(info)!;
         var stdout = process.StandardOutput.ReadToEndAsync();
         var stderr = process.StandardError.ReadToEndAsync();
