@@ -11,6 +11,7 @@ public static class Program
         ["levels"] = LevelLoadBench.Run,
         ["prefs"] = PrefsLoadBench.Run,
         ["stroke"] = StrokeBench.Run,
+        ["garbage"] = GarbageBench.Run,
     };
 
     public static int Main(string[] args)
