@@ -12,6 +12,7 @@ public static class Program
         ["prefs"] = PrefsLoadBench.Run,
         ["stroke"] = StrokeBench.Run,
         ["garbage"] = GarbageBench.Run,
+        ["stress"] = StressBench.Run,
     };
 
     public static int Main(string[] args)
