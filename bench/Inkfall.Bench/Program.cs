@@ -13,6 +13,7 @@ public static class Program
         ["stroke"] = StrokeBench.Run,
         ["garbage"] = GarbageBench.Run,
         ["stress"] = StressBench.Run,
+        ["window"] = WindowBench.Run,
     };
 
     public static int Main(string[] args)
