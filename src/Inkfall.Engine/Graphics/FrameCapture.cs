@@ -9,26 +9,24 @@ namespace Inkfall.Engine.Graphics;
 public sealed class FrameCapture
 {
     private readonly Timing.Clock _clock;
-    private int _requestedFrame = -1;
+    private bool _requested;
     private int _deliveredFrame = -1;
     private Texture? _picture;
 
     internal FrameCapture(Timing.Clock clock) => _clock = clock;
 
-    public bool IsRequested => _requestedFrame == _clock.FrameCount && _deliveredFrame != _clock.FrameCount;
+    /// <summary>True from a request until the next world layer is delivered.</summary>
+    public bool IsRequested => _requested;
 
-    /// <summary>Asks the host to keep this frame's world layer.</summary>
-    public void Request()
-    {
-        _requestedFrame = _clock.FrameCount;
-        if (_deliveredFrame != _clock.FrameCount) _picture = null;
-    }
+    /// <summary>Asks the host to keep the world layer of the frame being drawn (the next one, between frames).</summary>
+    public void Request() => _requested = true;
 
     /// <summary>The host's side: the world layer as drawn, bottom row first, of the screen's size.</summary>
     public void Deliver(Texture worldLayer)
     {
         _picture = worldLayer;
         _deliveredFrame = _clock.FrameCount;
+        _requested = false;
     }
 
     /// <summary>This frame's delivered world layer, or null when the host drew none this frame. Readers must not change it.</summary>

@@ -97,6 +97,9 @@ public static class GameScene
         var box = obj.AddComponent<BoxCollider>();
         box.Size = new Vector2(1f, 1f);
         box.IsTrigger = true;
+        obj.AddComponent<ScreenShotRegion>();
+        // A designer's aid, like the debug keys: the middle button saves the frame.
+        if (GameKeys.DebugKeys) obj.AddComponent<EasyScreenShot>();
         return (obj.AddComponent<ScreenShotCapture>(), box);
     }
 }

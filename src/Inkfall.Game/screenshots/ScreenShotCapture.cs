@@ -68,7 +68,7 @@ public sealed partial class ScreenShotCapture : Singleton<ScreenShotCapture>
     private IEnumerator<object?> CaptureAtEndOfFrame(Rectangle rect, string fileName)
     {
         yield return Wait.EndOfFrame;
-        mTexture = ReadFrame(rect);
+        mTexture = FramePicture.Read(Runtime, rect);
         captureFinish?.Invoke(new Sprite(mTexture, pivot: new Vector2(0.5f, 0.5f)));
         Save(mTexture, fileName);
     }
@@ -76,24 +76,7 @@ public sealed partial class ScreenShotCapture : Singleton<ScreenShotCapture>
     private IEnumerator<object?> ZipAtEndOfFrame(int levelIndex)
     {
         yield return Wait.EndOfFrame;
-        zipAndSave(levelIndex, ReadFrame(PictureRect()));
-    }
-
-    // The world layer the host drew this frame; a host that draws nothing (headless) renders the camera here.
-    private Texture ReadFrame(Rectangle rect)
-    {
-        var frame = Runtime.FrameCapture.DeliveredThisFrame ?? RenderMainCamera();
-        return frame.CopyRect(rect.X, rect.Y, rect.Width, rect.Height);
-    }
-
-    private Texture RenderMainCamera()
-    {
-        var width = Math.Max(1, Runtime.Screen.Width);
-        var height = Math.Max(1, Runtime.Screen.Height);
-        if (Runtime.Rendering.MainCamera is { } camera) return camera.RenderToTexture(width, height);
-        var blank = new Texture(width, height);
-        blank.Fill(Color.Black);
-        return blank;
+        zipAndSave(levelIndex, FramePicture.Read(Runtime, PictureRect()));
     }
 
     private string? FileFor(int levelIndex)

@@ -58,12 +58,26 @@ public sealed class LevelSpriteTests : IDisposable
         Assert.Equal(new Color(200, 100, 50, 255), sprite.Texture.GetPixel(3, 3));
     }
 
-    [Fact]
-    public void ADamagedScreenshotFallsBackToTheStockPicture()
+    public static TheoryData<string> Damage => new() { "garbage", "empty", "cut short", "header only" };
+
+    [Theory]
+    [MemberData(nameof(Damage))]
+    public void ADamagedScreenshotFallsBackToTheStockPictureWithOneLogLine(string damage)
     {
-        SaveScreenshot(7, [1, 2, 3, 4]);
+        var good = Png(ShotWidth, 9, new Color(200, 100, 50, 255));
+        byte[] bytes = damage switch
+        {
+            "garbage" => [1, 2, 3, 4],
+            "empty" => [],
+            "cut short" => good[..(good.Length / 2)],
+            _ => good[..33],
+        };
+        SaveScreenshot(7, bytes);
+        var errorsBefore = _game.Runtime.Log.Lines.Count(l => l.Level == LogLevel.Error);
         var sprite = GameDataManager.instance.getLevelSprite(7, 3);
         Assert.Equal(StockWidth, sprite!.Texture.Width);
-        Assert.True(_game.Runtime.Log.Contains("Level_7.png", LogLevel.Error));
+        var errors = _game.Runtime.Log.Lines.Where(l => l.Level == LogLevel.Error).Skip(errorsBefore).ToList();
+        Assert.Single(errors);
+        Assert.Contains("Level_7.png", errors[0].Message);
     }
 }

@@ -20,6 +20,7 @@ public static class GameInterfacePart
     public const float InkPanelTop = 236f;
     public static readonly Vector2 InkPanelSize = new(808f, 130f);
     public const float StarSize = 92f;
+    public const float ColourButtonSize = 140f;
 
     public static void Build(Runtime runtime, GameUIController ui)
     {
@@ -30,6 +31,7 @@ public static class GameInterfacePart
         ui.winDialog = WinDialogPart.Build(runtime, ui);
         ui.failDialog = DialogParts.BuildFailDialog(runtime, ui);
         ui.toast = DialogParts.BuildToast(runtime, ui);
+        AddColourButton(runtime, top, ColourPopupPart.Build(runtime, ui.Transform));
         ui.adsButtons.Add(ui.winDialog.adsButton);
         ui.adsButtons.Add(ui.failDialog.adsButton);
 
@@ -55,6 +57,7 @@ public static class GameInterfacePart
         var restart = HudKit.Button(runtime, "RestartButton", bar.Transform, SpriteNames.ButtonRestart, Vector2.Zero, ButtonSize);
         HudKit.Place(restart.GetComponent<RectTransform>()!, HudKit.TopRight, HudKit.TopRight, new Vector2(-Margin, -Margin), new Vector2(ButtonSize));
         restart.OnClick.AddListener(ui.RestartInEditor);
+        restart.AddComponent<RestartPulse>();
 
         var ribbon = HudKit.Sliced(runtime, "LevelRibbon", bar.Transform, SpriteNames.Ribbon, new Vector4(96f, 0f, 96f, 0f), Vector2.Zero, new Vector2(460f, 140f));
         HudKit.Place(ribbon.Rect, HudKit.Top, HudKit.Top, new Vector2(0f, -50f), new Vector2(460f, 140f));
@@ -91,6 +94,15 @@ public static class GameInterfacePart
         glow.RaycastTarget = false;
         glow.SceneObject.SetActive(false);
         ui.rateBg = glow.SceneObject;
+    }
+
+    /// <summary>Under the hint button: opens the ink colour popup; a new colour draws from the next attempt.</summary>
+    private static void AddColourButton(Runtime runtime, Transform top, Drawing.UserSelectColor popup)
+    {
+        var at = new Vector2(-Margin - 88f, -InkPanelTop - InkPanelSize.Y - 120f);
+        var button = HudKit.Button(runtime, "ColourButton", top, SpriteNames.ButtonColour, Vector2.Zero, ColourButtonSize);
+        HudKit.Place(button.GetComponent<RectTransform>()!, HudKit.TopRight, HudKit.Centre, at, new Vector2(ColourButtonSize));
+        button.OnClick.AddListener(popup.f_showPopup);
     }
 
     private static void AddInkPanel(Runtime runtime, GameUIController ui)
