@@ -38,7 +38,8 @@ public class GameProcess : IDisposable
             Display = null;
             return;
         }
-        var number = FreeDisplayNumber();
+        // The two kinds of display start side by side; separate ranges keep them from taking the same number.
+        var number = FreeDisplayNumber(windowManager ? 600 : 90);
         var info = new ProcessStartInfo(xvfb) { UseShellExecute = false, RedirectStandardError = true, RedirectStandardOutput = true };
         foreach (var a in new[] { $":{number}", "-screen", "0", screen + "x24", "-nolisten", "tcp" }) info.ArgumentList.Add(a);
         _xvfb = Process.Start(info)!;
@@ -100,9 +101,9 @@ public class GameProcess : IDisposable
         return new GameRun(process.ExitCode, stdout.Result + stderr.Result);
     }
 
-    private static int FreeDisplayNumber()
+    private static int FreeDisplayNumber(int first)
     {
-        for (var n = 90 + Environment.ProcessId % 50; n < 1000; n++)
+        for (var n = first + Environment.ProcessId % 50; n < 1000; n++)
             if (!File.Exists($"/tmp/.X{n}-lock") && !File.Exists($"/tmp/.X11-unix/X{n}")) return n;
         throw new InvalidOperationException("no free X display number");
     }
