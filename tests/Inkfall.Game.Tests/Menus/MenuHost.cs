@@ -51,16 +51,24 @@ public sealed class MenuHost : IDisposable
         return (rect.Min + rect.Max) / 2f;
     }
 
-    public void Click(string path) => Hud.Click(Find(path));
+    /// <summary>A click, then one more frame so that whatever it showed has started.</summary>
+    public void Click(string path)
+    {
+        Hud.Click(Find(path));
+        Game.Host.Step();
+    }
 
     public void Key(Keys key) => Hud.Key(key);
 
-    /// <summary>From the start page through "Levels" to a chapter card's level page.</summary>
+    /// <summary>From the start page through "Levels" to a chapter card's level page, scrolling the card into view first.</summary>
     public void OpenChapter(int chapter)
     {
         Click("LevelsButton");
+        ShowCard(chapter);
         Click("Chapter" + chapter + "/ChapterImg");
     }
+
+    public void ShowCard(int chapter) => Find("ChapterScroll").GetComponent<ResetScrollRect>()!.ShowCard(chapter - 1);
 
     public void Dispose() => Hud.Dispose();
 }

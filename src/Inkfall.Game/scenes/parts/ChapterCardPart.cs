@@ -26,7 +26,7 @@ public static class ChapterCardPart
         var each = card.AddComponent<EachChapter>();
         AddPicture(runtime, card.Transform, each);
 
-        var stars = HudKit.Row(runtime, "StarCount", card.Transform, new Vector2(0f, -440f), new Vector2(400f, 100f), 14f);
+        var stars = HudKit.Row(runtime, "Stars", card.Transform, new Vector2(0f, -440f), new Vector2(400f, 100f), 14f);
         HudKit.Picture(runtime, "Star", stars.Transform, SpriteNames.StarLit, Vector2.Zero, new Vector2(86f));
         HudKit.Label(runtime, "Count", stars.Transform, "", 64f, HudKit.Ink, Vector2.Zero, new Vector2(200f, 90f)).Alignment = TextAnchor.MiddleLeft;
 

@@ -49,6 +49,7 @@ public static class SelectedPagePart
         HudKit.Place(total.Rect, HudKit.TopRight, HudKit.TopRight, new Vector2(-Margin - 20f, -Margin - 40f), new Vector2(300f, 110f));
         HudKit.Picture(runtime, "Star", total.Transform, SpriteNames.StarLit, Vector2.Zero, new Vector2(90f));
         manager.totalStarText = HudKit.Label(runtime, "Total", total.Transform, "", 64f, HudKit.Ink, Vector2.Zero, new Vector2(170f, 100f));
+        manager.totalStarText.Alignment = TextAnchor.MiddleLeft;
 
         var (view, scroll) = ScrollView(runtime, panel.Transform, "ChapterScroll", top: TopBarHeight + 40f, bottom: BottomMargin);
         scroll.Vertical = false;

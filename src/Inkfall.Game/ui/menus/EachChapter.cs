@@ -88,7 +88,8 @@ public sealed class EachChapter : Component
         ChapterSreenShot.Sprite = sprite;
         ChapterSreenShot.SceneObject.SetActive(sprite != null);
         placeholderText.Content = "Level " + Decimal(first);
-        placeholderText.SceneObject.SetActive(sprite == null);
+        // A chapter still to come says so on its ribbon instead.
+        placeholderText.SceneObject.SetActive(sprite == null && HasLevels);
     }
 
     private static string Decimal(int value) => value.ToString(CultureInfo.InvariantCulture);

@@ -1,5 +1,4 @@
 using Inkfall.Engine.Core;
-using Inkfall.Game.Common;
 using Microsoft.Xna.Framework.Input;
 
 namespace Inkfall.Game.Menus;
@@ -8,7 +7,7 @@ namespace Inkfall.Game.Menus;
 /// The menus by keyboard. Escape goes back one page (level page, chapter page, start page; on the start
 /// page it does nothing); Enter or Space plays from the start page. On the chapter and level pages the
 /// arrow keys move a visible focus between cards or items, and Enter or Space opens the focused one
-/// (the first press of any of these only shows the focus).
+/// (the first press of any of these only shows the focus, on the card in view or the first item).
 /// </summary>
 public sealed class MenuKeys : Component
 {
@@ -46,12 +45,12 @@ public sealed class MenuKeys : Component
         else if (page == canvas.ChapterPage)
         {
             if (input.GetKeyDown(Keys.Escape)) canvas.ShowStartPage();
-            else Move(Step(input, 1, 0), activate, OpenChapter, CurrentChapter());
+            else Move(Step(input, 1, 0), activate, OpenChapter, chapterScroll.CentredCard, cards.Length);
         }
         else if (page == canvas.LevelPage)
         {
             if (input.GetKeyDown(Keys.Escape)) selected.EnterChapterPanel();
-            else Move(Step(input, 1, levelColumns), activate, OpenLevel, FirstVisibleItem());
+            else Move(Step(input, 1, levelColumns), activate, OpenLevel, FirstVisibleItem(), levelColumns);
         }
     }
 
@@ -64,7 +63,7 @@ public sealed class MenuKeys : Component
         return 0;
     }
 
-    private void Move(int step, bool activate, Action<int> open, int start)
+    private void Move(int step, bool activate, Action<int> open, int start, int columns)
     {
         if (step == 0 && !activate) return;
         if (Focus < 0)
@@ -78,6 +77,8 @@ public sealed class MenuKeys : Component
             return;
         }
         var next = Focus + step;
+        // Sideways moves stay in their row.
+        if (Math.Abs(step) == 1 && next / columns != Focus / columns) return;
         if (_page == canvas.ChapterPage && next >= 0 && next < cards.Length) SetFocus(next);
         else if (_page == canvas.LevelPage && next >= 0 && next < items.Length && items[next].SceneObject.ActiveSelf) SetFocus(next);
     }
@@ -101,8 +102,6 @@ public sealed class MenuKeys : Component
     }
 
     private void OpenLevel(int index) => items[index].Transform.GetChild(0).GetChild(0).SceneObject.GetComponent<LevelClickHandler>()!.Open();
-
-    private static int CurrentChapter() => UtilitySingleton.m_instance?._currentChapterIndex ?? 0;
 
     private int FirstVisibleItem() => Math.Max(0, Array.FindIndex(items, static i => i.SceneObject.ActiveSelf));
 }

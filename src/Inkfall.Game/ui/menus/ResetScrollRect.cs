@@ -53,5 +53,9 @@ public sealed class ResetScrollRect : Component
         scrollRect.Velocity = Vector2.Zero;
     }
 
+    /// <summary>The zero-based card nearest the middle of the view.</summary>
+    public int CentredCard =>
+        Math.Clamp((int)MathF.Round((FirstCardX - scrollRect.Content!.AnchoredPosition.X) / CardSpacing), 0, Math.Max(0, chapterTransform.Length - 1));
+
     private RectTransform? Card(int chapter) => chapter >= 1 && chapter <= chapterTransform.Length ? chapterTransform[chapter - 1] : null;
 }

@@ -1,0 +1,142 @@
+using Inkfall.Engine.UI;
+using Inkfall.Game.Common;
+using Inkfall.Game.Menus;
+using Inkfall.Game.Progress;
+
+namespace Inkfall.Game.Tests.Menus;
+
+public sealed class ChapterListTests : IDisposable
+{
+    private readonly MenuHost _menu = new();
+
+    public void Dispose() => _menu.Dispose();
+
+    private static void Win(int first, int last, float share)
+    {
+        for (var level = first; level <= last; level++) GameDataManager.instance.finishLevel(level, share);
+    }
+
+    private void OpenChapters()
+    {
+        _menu.OpenStart();
+        _menu.Click("LevelsButton");
+    }
+
+    [Fact]
+    public void A_fresh_installation_shows_ten_cards_with_chapter_1_open_and_the_rest_locked_or_coming_later()
+    {
+        // A level without a stock picture yet, in a chapter of its own.
+        _menu.Hud.AddLevelLike1(21);
+        OpenChapters();
+        Assert.Equal("0", _menu.Find("TotalStars/Total").GetComponent<Text>()!.Content);
+        for (var c = 1; c <= 10; c++)
+        {
+            var card = _menu.Card(c);
+            Assert.Equal("Chapter " + c, card.chapterName.Content);
+            Assert.Equal("0/30", card.ChapterStar.Content);
+            Assert.Equal((30 * (c - 1)).ToString(System.Globalization.CultureInfo.InvariantCulture), card.StarNeeded.Content);
+            Assert.Equal(c > 1, card.lockImgGO.ActiveSelf);
+            Assert.False(card.passSymbolGO.ActiveSelf);
+            // Only chapters 1 to 3 have levels so far.
+            Assert.Equal(c > 3, card.comingLaterGO.ActiveSelf);
+            // Never a blank card: the first level's picture, else its number, else the coming-later ribbon.
+            var picture = card.ChapterSreenShot.SceneObject.ActiveSelf && card.ChapterSreenShot.Sprite != null;
+            var number = card.placeholderText.SceneObject.ActiveSelf && card.placeholderText.Content == "Level " + (10 * c - 9);
+            Assert.True(picture || number || card.comingLaterGO.ActiveSelf, "chapter " + c);
+            Assert.Equal(c <= 2, picture);
+            Assert.Equal(c == 3, number);
+        }
+        Assert.Equal(0, UtilitySingleton.m_instance!._currentChapterIndex);
+        Assert.Equal(ResetScrollRect.FirstCardX, _menu.Find("Chapters").GetComponent<RectTransform>()!.AnchoredPosition.X);
+    }
+
+    public static TheoryData<string, float, int, bool, bool, bool> Stars => new()
+    {
+        // what, share on levels 1 to 10, level 10 too, chapter 2 open, chapter 1 complete, chapter 3 open
+        { "29 stars", 0.1f, 0, false, false, false },
+        { "30 stars", 0.1f, 1, true, true, false },
+        { "ten one-star wins: complete but far from 30", 0.9f, 1, false, true, false },
+    };
+
+    [Theory]
+    [MemberData(nameof(Stars))]
+    public void Stars_over_the_whole_game_unlock_chapters_and_a_chapter_won_through_shows_its_mark(string what, float share, int lastToo, bool second, bool complete, bool third)
+    {
+        Win(1, 9 + lastToo, share);
+        OpenChapters();
+        Assert.True(second == _menu.Card(2).IsUnlock, what);
+        Assert.Equal(second, !_menu.Card(2).lockImgGO.ActiveSelf);
+        Assert.Equal(complete, _menu.Card(1).passSymbolGO.ActiveSelf);
+        Assert.Equal(third, _menu.Card(3).IsUnlock);
+        // The list opens on the highest chapter that can be opened (from the next visit, once the cards have told it).
+        Assert.Equal(second ? 1 : 0, UtilitySingleton.m_instance!._currentChapterIndex);
+    }
+
+    [Fact]
+    public void A_chapter_with_no_level_files_stays_shut_whatever_the_stars()
+    {
+        Win(1, 20, 0.1f);
+        OpenChapters();
+        var third = _menu.Card(3);
+        Assert.True(third.IsUnlock);
+        Assert.False(third.lockImgGO.ActiveSelf);
+        Assert.True(third.comingLaterGO.ActiveSelf);
+        _menu.Click("Chapter3/ChapterImg");
+        Assert.True(_menu.Find("ChapterPage").ActiveSelf);
+        Assert.False(_menu.Find("LevelPage").ActiveSelf);
+        // The list never opens on it either.
+        Assert.Equal(1, UtilitySingleton.m_instance!._currentChapterIndex);
+    }
+
+    [Fact]
+    public void A_tap_on_a_locked_card_shows_its_notice_which_the_next_press_at_least_a_tenth_of_a_second_later_hides()
+    {
+        OpenChapters();
+        _menu.Find("ChapterScroll").GetComponent<ResetScrollRect>()!.ShowCard(1);
+        _menu.Click("Chapter2/Lock");
+        var notice = _menu.Find("Chapter2/Lock/LockNotice");
+        Assert.True(notice.ActiveSelf);
+        Assert.False(_menu.Find("LevelPage").ActiveSelf);
+        _menu.Game.Host.StepSeconds(0.15);
+        _menu.Click("TopBar");
+        Assert.False(notice.ActiveSelf);
+    }
+
+    [Fact]
+    public void A_won_first_level_shows_its_screenshot_and_a_damaged_one_falls_back_to_the_stock_picture_with_one_log_line()
+    {
+        var folder = _menu.Game.DataFolder + UIConst.SCREENSHOTFOLDER;
+        Directory.CreateDirectory(folder);
+        File.WriteAllBytes(Path.Combine(folder, "Level_1.png"), [0x89, 0x50, 0x4E, 0x47, 1, 2, 3]);
+        Win(1, 1, 0.1f);
+        OpenChapters();
+        var card = _menu.Card(1);
+        Assert.True(card.ChapterSreenShot.SceneObject.ActiveSelf);
+        Assert.Equal(_menu.Runtime.Resources.LoadSprite("LevelScreenShots/1"), card.ChapterSreenShot.Sprite);
+        Assert.Single(_menu.Runtime.Log.Lines, l => l.Message.Contains("Level_1.png", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void Scrolling_the_chapter_list_by_wheel_and_by_drag_moves_it_sideways()
+    {
+        OpenChapters();
+        var content = _menu.Find("Chapters").GetComponent<RectTransform>()!;
+        var view = MenuHost.CentreOf(_menu.Find("ChapterScroll"));
+        _menu.Game.Host.MouseMove(view);
+        _menu.Game.Host.Scroll(-1f);
+        _menu.Game.Host.Step();
+        Assert.Equal(ResetScrollRect.FirstCardX - ResetScrollRect.CardSpacing / 2f, content.AnchoredPosition.X, 1);
+
+        var x = content.AnchoredPosition.X;
+        _menu.Game.Host.MouseDown(view);
+        _menu.Game.Host.Step();
+        for (var i = 1; i <= 10; i++)
+        {
+            _menu.Game.Host.MouseMove(view - new Microsoft.Xna.Framework.Vector2(30f * i, 0f));
+            _menu.Game.Host.Step();
+        }
+        _menu.Game.Host.MouseUp(view - new Microsoft.Xna.Framework.Vector2(300f, 0f));
+        _menu.Game.Host.Step();
+        Assert.True(content.AnchoredPosition.X < x - 200f, $"{content.AnchoredPosition.X} after {x}");
+    }
+}
