@@ -44,5 +44,6 @@ public sealed class EdgeLayout : Component
         // The edge objects carry their own scale; the box is sized so its world extent is right.
         var scale = edge.LossyScale;
         box.Size = new Vector2(worldSize.X / scale.X, worldSize.Y / scale.Y);
+        box.Enabled = true;
     }
 }

@@ -84,7 +84,8 @@ public static class GameScene
         foreach (var side in new[] { "Left", "Right", "Bottom", "Top" })
         {
             var edge = runtime.CreateObject("Edge" + side, edges.Transform);
-            edge.AddComponent(new BoxCollider { IsTrigger = true });
+            // Inert until laid out: unplaced, all four sit at the origin and would catch a character spawned there.
+            edge.AddComponent(new BoxCollider { IsTrigger = true }).Enabled = false;
             edge.AddComponent<GameEdges>();
         }
         edges.AddComponent<EdgeLayout>();

@@ -35,6 +35,23 @@ public sealed class LevelSpawnTests : IDisposable
     }
 
     [Fact]
+    public void A_character_spawned_at_the_world_origin_is_not_lost_before_the_edges_are_laid_out()
+    {
+        // Unplaced edge triggers all sit at the origin; they must not catch a character waiting there.
+        _game.AddLevel(60, """
+            { "character": [0.2, 0.1], "target": [1.5, -2.0],
+              "tutorial": { "paths": [ { "points": [[-1, 1], [1, 1]] } ] },
+              "obstacles": [ { "shape": "Square", "position": [0, -0.6], "size": [2, 0.3] } ] }
+            """);
+        _game.Play(60);
+        _game.Host.StepSeconds(1);
+        var character = _game.Find("Character");
+        Assert.NotNull(character);
+        Assert.False(character.IsDestroyed);
+        Assert.False(_game.HasPlayed("cry_audio"));
+    }
+
+    [Fact]
     public void The_camera_fit_moves_the_level_and_the_edges_together()
     {
         _game.Play(1);
