@@ -58,4 +58,17 @@ public sealed class MenuWindowTests(GameProcess game) : IDisposable
         Expect("no lock on the level page", levels, new Vector2(500, 960), new Vector2(580, 1030), c => !LockOrange(c), 0.99f);
         Assert.True(failures.Count == 0, string.Join("\n", failures) + "\n" + run.Output);
     }
+
+    [SkippableFact]
+    public void The_quit_button_closes_the_window_with_exit_code_0_and_the_start_page_kept_for_next_time()
+    {
+        Skip.If(game.UnavailableReason != null, game.UnavailableReason);
+        var script = _temp.File("quit.script");
+        // The quit button's centre, 128 units in from the top-left corner, at 540 x 960.
+        File.WriteAllLines(script, ["30 click 64 896", "300 screenshot not-quit.png", "302 quit"]);
+        var run = game.Run("--script", script, "--data-dir", _temp.Path);
+        Assert.True(run.ExitCode == 0, run.Output);
+        Assert.False(File.Exists(_temp.File("not-quit.png")), "the window stayed open after the quit button\n" + run.Output);
+        Assert.Contains("\"LoadStartSceneMode\": 0", File.ReadAllText(Path.Combine(_temp.Path, "prefs.json")), StringComparison.Ordinal);
+    }
 }

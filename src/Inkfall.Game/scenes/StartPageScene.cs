@@ -1,5 +1,6 @@
 using Inkfall.Engine.Core;
 using Inkfall.Engine.UI;
+using Inkfall.Game.Common;
 using Inkfall.Game.Menus;
 using Inkfall.Game.Play;
 using Inkfall.Game.Scenes.Parts;
@@ -23,7 +24,8 @@ public static class StartPageScene
         canvasObject.SetActive(false);
         canvasObject.AddComponent<Canvas>();
         var canvas = canvasObject.AddComponent<UICanvasManager>();
-        HudKit.Group(runtime, "Scenery", canvasObject.Transform);
+        // The scenery holds the picture of an obstacle's fixed point for whoever wants it.
+        HudKit.Group(runtime, "Scenery", canvasObject.Transform).AddComponent<FixSprite>();
         StartPagePart.Build(runtime, canvas);
         var selected = SelectedPagePart.Build(runtime, canvas);
         selected.Controller.SceneObject.SetActive(false);

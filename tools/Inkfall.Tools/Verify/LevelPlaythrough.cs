@@ -134,7 +134,7 @@ public static class LevelPlaythrough
             if (controller.currentLevel.character is null or { IsDestroyed: true }) break;
             if (trace != null && frame % PlayProbe.TraceEvery == 0) trace(PlayProbe.Where(host.Runtime, controller.currentLevel, host.Runtime.Clock.TimeAsDouble - start));
             host.Step();
-            still = PlayProbe.NothingMoves(host.Runtime) ? still + 1 : 0;
+            still = PlayProbe.NothingMoves(host.Runtime, controller.currentLevel) ? still + 1 : 0;
         }
         var ink = controller.inkController;
         var seconds = host.Runtime.Clock.TimeAsDouble - start;

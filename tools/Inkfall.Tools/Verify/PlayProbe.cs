@@ -36,12 +36,17 @@ internal static class PlayProbe
         return FormattableString.Invariant($"{seconds,5:0.00} s  at ({p.X,6:0.00}, {p.Y,6:0.00})  speed ({v.X,6:0.00}, {v.Y,6:0.00})  lines {string.Join(" ", lines)}");
     }
 
-    /// <summary>True when no body that can move is moving: then the scene can never change again.</summary>
-    public static bool NothingMoves(Runtime runtime)
+    /// <summary>Bodies this far below the level's origin have left it for good (a stroke falling forever).</summary>
+    private const float GoneBelow = 8f;
+
+    /// <summary>True when no body that can move is moving in the level: then the scene can never change again.</summary>
+    public static bool NothingMoves(Runtime runtime, Level level)
     {
+        var floor = level.Transform.Position.Y - GoneBelow;
         foreach (var body in runtime.Objects.FindAll<RigidBody>())
         {
             if (!body.SceneObject.ActiveInHierarchy || body.BodyType == RigidBodyType.Static || body.IsSleeping) continue;
+            if (body.Transform.Position.Y < floor) continue;
             if (body.Velocity.Length() > StillSpeed || MathF.Abs(body.AngularVelocity) > StillTurn) return false;
         }
         return true;

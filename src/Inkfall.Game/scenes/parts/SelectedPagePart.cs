@@ -1,5 +1,6 @@
 using Inkfall.Engine.Core;
 using Inkfall.Engine.UI;
+using Inkfall.Game.Common;
 using Inkfall.Game.Content;
 using Inkfall.Game.Menus;
 using Microsoft.Xna.Framework;
@@ -33,6 +34,7 @@ public static class SelectedPagePart
         bar.Rect.SizeDelta = new Vector2(-Margin, TopBarHeight);
         bar.Rect.AnchoredPosition = new Vector2(0f, -Margin / 2f);
         controller.topBarBg = bar.Transform;
+        bar.AddComponent<ReturnBarAdjuster>();
 
         var (chapterScroll, cards) = BuildChapterPage(runtime, page.Transform, canvas);
         var (levelScroll, items) = BuildLevelPage(runtime, page.Transform, controller);

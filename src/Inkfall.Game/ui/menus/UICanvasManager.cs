@@ -130,6 +130,24 @@ public sealed class UICanvasManager : Singleton<UICanvasManager>
 
     public void QuitApp() => Runtime.Platform.Quit();
 
+    /// <summary>Makes this canvas the rating panel's listener; nothing in the start scene calls it.</summary>
+    public void initRating()
+    {
+        if (RatingPanelManager.Instance is not { } panel) return;
+        panel.ratingBtnClick = new OnRatingOkBtnClick(onRate);
+        panel.ratingClose = new OnRatingClose(onRatingClose);
+    }
+
+    /// <summary>The panel itself has sent a good grade to the store page, so it is not opened twice.</summary>
+    public void onRate(int starCount)
+    {
+        Log.i("onRate " + starCount.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        RatingPlugins.Instance?.DisableRating();
+        GameDataManager.instance.setNeedRate(false);
+    }
+
+    public void onRatingClose() { }
+
     private void OnApplicationQuit()
     {
         CustomPrefs.SetInt(UIConst.LOAD_STARTSCENE_MODE, 0);

@@ -43,6 +43,7 @@ public static class AdversarialCheck
         foreach (var v in verdicts)
         {
             foreach (var rule in v.Broken) text.AppendLine(CultureInfo.InvariantCulture, $"Level_{v.Level}: {rule}");
+            if (v.ToleranceLosses.Count > 0) text.AppendLine(CultureInfo.InvariantCulture, $"Level_{v.Level}: tolerance copies lost: {string.Join(", ", v.ToleranceLosses)}");
             foreach (var w in v.CheapWins)
                 text.AppendLine(CultureInfo.InvariantCulture, $"Level_{v.Level}: {(w.Accepted ? "accepted" : "cheap")} win {w.Family} #{w.Index}, ink {w.UsedInk} ({w.OfHint:0.00} of the hint): {Strokes(w.Strokes)}");
         }

@@ -63,6 +63,14 @@ public static class AttemptFamilies
         return new Attempt([[centre - half, centre + half]]);
     }
 
+    /// <summary>A tolerance copy's name: its speed, then the direction it moved (degrees, 0 = right, 90 = up) or its turn.</summary>
+    public static string DescribeCopy(int index)
+    {
+        var copy = index % ToleranceCopies;
+        var how = copy < 8 ? $"moved {copy * 45}°" : copy == 8 ? "turned +5°" : "turned -5°";
+        return $"{ToleranceSpeeds[index / ToleranceCopies]}x {how}";
+    }
+
     private static Attempt Tolerance(LevelView view, SeededRandom _, int index)
     {
         var copy = index % ToleranceCopies;

@@ -17,6 +17,9 @@ public sealed record LevelVerdict(
     IReadOnlyList<FamilyFigures> Families, IReadOnlyList<double> Tolerance,
     double? CheapestWinOfHint, double StuckShare, IReadOnlyList<CheapWin> CheapWins, IReadOnlyList<string> Broken)
 {
+    /// <summary>The tolerance copies that lost, named by speed and how they were moved, and how they ended.</summary>
+    public IReadOnlyList<string> ToleranceLosses { get; init; } = [];
+
     public const double MaxHintShare = 0.30;
     public const double MaxRandomWinRate = 0.05;
     public const double CheapInk = 0.5;
@@ -64,7 +67,9 @@ public sealed record LevelVerdict(
 
         var failures = results.SelectMany(r => r.Attempts).Where(a => !a.Won).ToList();
         var stuckShare = failures.Count == 0 ? 0 : (double)failures.Count(a => a.Outcome == PlayOutcome.Stuck) / failures.Count;
-        return new LevelVerdict(level, hint.UsedInk, hint.LimitInk, share, hint.Stars, families, tolerance, cheapest, stuckShare, tooCheap, broken);
+        var losses = (byName.GetValueOrDefault(AttemptFamilies.ToleranceName) ?? []).Where(a => !a.Won)
+            .Select(a => $"{AttemptFamilies.DescribeCopy(a.Index)} {a.Outcome.ToString().ToLowerInvariant()}").ToList();
+        return new LevelVerdict(level, hint.UsedInk, hint.LimitInk, share, hint.Stars, families, tolerance, cheapest, stuckShare, tooCheap, broken) { ToleranceLosses = losses };
     }
 
     /// <summary>The winning share of the tolerance copies at each hand speed that was played.</summary>
