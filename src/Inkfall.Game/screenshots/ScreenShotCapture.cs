@@ -60,10 +60,15 @@ public sealed partial class ScreenShotCapture : Singleton<ScreenShotCapture>
     }
 
     /// <summary>
-    /// The part of the screen a level picture shows: the whole screen. A window that keeps a narrower
-    /// play area crops to it here.
+    /// The part of the screen a level picture shows: the level's portrait play area, that is the whole
+    /// screen unless the window is wider than 9:16, when it is the centred column, so every card looks alike.
     /// </summary>
-    public Rectangle PictureRect() => new(0, 0, Runtime.Screen.Width, Runtime.Screen.Height);
+    public Rectangle PictureRect()
+    {
+        var (width, height) = (Runtime.Screen.Width, Runtime.Screen.Height);
+        var column = Math.Clamp((int)MathF.Round(Play.PlayArea.PortraitWidth(width, height)), 1, Math.Max(1, width));
+        return new Rectangle((width - column) / 2, 0, column, height);
+    }
 
     private IEnumerator<object?> CaptureAtEndOfFrame(Rectangle rect, string fileName)
     {

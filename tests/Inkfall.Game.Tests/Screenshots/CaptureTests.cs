@@ -101,6 +101,19 @@ public sealed class CaptureTests : IDisposable
     }
 
     [Fact]
+    public void On_a_window_wider_than_the_portrait_play_area_the_picture_is_that_centred_column()
+    {
+        _game.Host.Resize(1920, 1080);
+        _game.Play(1);
+        Capture.StartScreenShot(7);
+        StepWithDrawnFrame(Gradient(1920, 1080));
+        var stored = Texture.DecodePng(File.ReadAllBytes(File7));
+        // The 9:16 column of a 1080-pixel-high window is 608 pixels wide, from x = 656.
+        Assert.Equal((152, 270), (stored.Width, stored.Height));
+        Assert.Equal(new Color((656 + 4 * 10) % 256, 4 * 20 % 256, 40, 255), stored.GetPixel(10, 20));
+    }
+
+    [Fact]
     public void Without_a_drawn_frame_the_picture_is_the_main_camera_rendered_through_the_backend()
     {
         _game.Play(1);

@@ -37,6 +37,12 @@ public static class StockPicturesCommand
                     return 2;
             }
         }
+        // Without an X display the window system falls back to a target of the wrong size.
+        if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
+        {
+            Console.Error.WriteLine("stock-pictures needs an X display: run it under xvfb-run -a");
+            return 1;
+        }
         var folder = Path.Combine(ContentFolder.Resolve(args), "LevelScreenShots");
         Directory.CreateDirectory(folder);
         var data = Directory.CreateTempSubdirectory("inkfall-stock-");
@@ -61,11 +67,30 @@ public static class StockPicturesCommand
         // Every frame is one frame of game time however slowly it draws, so a re-run catches the same instant.
         runtime.Clock.FrameDeltaOverride = 1.0 / 60.0;
         var options = new HostOptions(dataFolder, StockPictureScene.Name, 0, null, WindowSize);
-        using var game = new InkfallGame(runtime, options, StockPictureScene.Name);
-        ScreenShotHelper.walkFinished = game.Exit;
-        game.Run();
-        var written = Enumerable.Range(from, to - from + 1).Count(n => File.Exists(ScreenShotHelper.StockPictureFile(folder, n)));
-        Console.WriteLine($"{written} stock pictures in {folder}");
-        return game.ExitCode;
+        try
+        {
+            using var game = new InkfallGame(runtime, options, StockPictureScene.Name);
+            ScreenShotHelper.walkFinished = game.Exit;
+            game.Run();
+            if (game.ExitCode != 0) return game.ExitCode;
+        }
+        catch (Exception e) when (e is Microsoft.Xna.Framework.Graphics.NoSuitableGraphicsDeviceException or InvalidOperationException or DllNotFoundException)
+        {
+            Console.Error.WriteLine($"stock-pictures needs a display with OpenGL (run it under xvfb-run): {e.Message}");
+            return 1;
+        }
+        var written = Enumerable.Range(from, to - from + 1).Select(n => ScreenShotHelper.StockPictureFile(folder, n)).Where(File.Exists).ToList();
+        Console.WriteLine($"{written.Count} stock pictures in {folder}");
+        var expected = (WindowSize.X / 4, WindowSize.Y / 4);
+        var wrong = written.Where(f => PngSize(f) != expected).ToList();
+        foreach (var f in wrong) Console.Error.WriteLine($"{f} is {PngSize(f)}, not {expected}: the window did not get its size (is the X screen big enough?)");
+        return wrong.Count == 0 ? 0 : 1;
+    }
+
+    private static (int, int) PngSize(string file)
+    {
+        var png = File.ReadAllBytes(file);
+        static int Big(byte[] b, int at) => b[at] << 24 | b[at + 1] << 16 | b[at + 2] << 8 | b[at + 3];
+        return png.Length < 24 ? (0, 0) : (Big(png, 16), Big(png, 20));
     }
 }
