@@ -31,7 +31,10 @@ public sealed record ObstacleFile(
     string? Body,
     HingeFile? Hinge,
     MotionFile? Motion = null,
-    HingeFile? EndHinge = null);
+    HingeFile? EndHinge = null,
+    SurfaceMaterial Material = SurfaceMaterial.Normal,
+    string? Gate = null,
+    bool Latch = false);
 
 /// <summary>
 /// Pins an obstacle at <see cref="Anchor"/> (its local frame) to another obstacle or, with "world", to the level.

@@ -82,7 +82,10 @@ public static class LevelFileReader
     private static ObstacleFile ReadObstacle(Reader r, JsonElement obj, string at)
     {
         var type = r.Choice(obj, "type", at, Types, nameof(ObstacleType.Green));
+        var kind = ObstacleKinds.For(Enum.Parse<ObstacleType>(type));
         var shape = r.Choice(obj, "shape", at, Shapes, null);
+        if (kind.Shapes is { } shapes && !shapes.Contains(Enum.Parse<ObstacleShape>(shape)))
+            throw r.Fail(at + ".shape", $"a {type} obstacle is one of {string.Join(", ", shapes)}");
         var size = obj.TryGetProperty("size", out var s) ? r.Point(s, at + ".size") : Vector2.One;
         if (shape == "Square" && (size.X <= 0 || size.Y <= 0)) throw new LevelFileException(r.File, at + ".size", "a square needs a positive width and height");
         var radius = r.Number(obj, "radius", at, 0.5f, positive: shape == "Circle");
@@ -101,7 +104,11 @@ public static class LevelFileReader
                 ho.TryGetProperty("limits", out var l) ? r.Point(l, at + ".hinge.limits") : null);
         }
         var body = obj.TryGetProperty("body", out _) ? r.Choice(obj, "body", at, Bodies, null) : null;
-        var motion = MotionReader.Read(r, obj, at, type == nameof(ObstacleType.Moving));
+        var motion = MotionReader.Read(r, obj, at, kind.AddMotion != null, pathOnly: kind.Type == ObstacleType.Gate);
+        var material = r.Enum(obj, "material", at, SurfaceMaterial.Normal);
+        if (material != SurfaceMaterial.Normal && !kind.TakesSurface) throw r.Fail(at + ".material", $"a {type} obstacle keeps its own surface");
+        var gate = r.OptionalString(obj, "gate", at);
+        if ((gate != null) != (kind.Type == ObstacleType.Plate)) throw r.Fail(at + ".gate", gate == null ? "a plate needs the id of its gate" : "only a plate opens a gate");
         return new ObstacleFile(
             r.OptionalString(obj, "id", at),
             type,
@@ -114,19 +121,25 @@ public static class LevelFileReader
             sprite,
             body,
             hinge,
-            motion);
+            motion,
+            Material: material,
+            Gate: gate,
+            Latch: r.Bool(obj, "latch", at, false));
     }
 
     private static void CheckHingeTargets(string file, List<Entry> entries)
     {
-        var ids = new HashSet<string>(StringComparer.Ordinal);
+        var ids = new Dictionary<string, string>(StringComparer.Ordinal);
         foreach (var e in entries)
-            if (e.File.Id is { } id && !ids.Add(id)) throw new LevelFileException(file, e.At + ".id", $"the id \"{id}\" is used twice");
+            if (e.File.Id is { } id && !ids.TryAdd(id, e.File.Type)) throw new LevelFileException(file, e.At + ".id", $"the id \"{id}\" is used twice");
+        foreach (var e in entries)
+            if (e.File.Gate is { } gate && ids.GetValueOrDefault(gate) != nameof(ObstacleType.Gate))
+                throw new LevelFileException(file, e.At + ".gate", $"no gate has the id \"{gate}\"");
         foreach (var e in entries)
             foreach (var (hinge, field) in new[] { (e.File.Hinge, e.HingeField), (e.File.EndHinge, e.EndHingeField) })
             {
                 if (hinge == null) continue;
-                if (hinge.To != "world" && !ids.Contains(hinge.To))
+                if (hinge.To != "world" && !ids.ContainsKey(hinge.To))
                     throw new LevelFileException(file, field, $"no obstacle has the id \"{hinge.To}\"");
                 if (e.File.Body is null or "static")
                     throw new LevelFileException(file, e.At + ".body", "a hinged obstacle needs a moving body");

@@ -3,20 +3,21 @@ using Inkfall.Game.Content;
 
 namespace Inkfall.Game.Levels;
 
-/// <summary>Reads the "motion" of a moving obstacle: required on one, refused on any other kind.</summary>
+/// <summary>Reads the "motion" of a kind that moves: required on one, refused on any other kind. A gate only follows a path.</summary>
 public static class MotionReader
 {
     public const float DefaultPeriod = 4f;
 
-    internal static MotionFile? Read(Reader r, JsonElement obstacle, string at, bool moving)
+    internal static MotionFile? Read(Reader r, JsonElement obstacle, string at, bool moving, bool pathOnly)
     {
         var has = obstacle.TryGetProperty("motion", out var m);
         if (!has && !moving) return null;
-        if (!has) throw r.Fail(at + ".motion", "a moving obstacle needs a motion");
-        if (!moving) throw r.Fail(at + ".motion", "only a moving obstacle has a motion");
+        if (!has) throw r.Fail(at + ".motion", "this obstacle needs a motion");
+        if (!moving) throw r.Fail(at + ".motion", "only moving obstacles and gates have a motion");
         at += ".motion";
         var obj = r.Object(m, at);
         var type = r.Enum(obj, "type", at, MotionType.PingPong);
+        if (pathOnly && type != MotionType.PingPong) throw r.Fail(at + ".type", "a gate only moves along its path");
         var path = obj.TryGetProperty("path", out var p) ? r.Points(p, at + ".path") : [];
         if (type != MotionType.Spin && path.Count < 2) throw r.Fail(at + ".path", "a path needs at least two points");
         return new MotionFile(

@@ -23,6 +23,20 @@ public sealed class ElementFileTests
         Assert.Equal([Vector2.Zero, new Vector2(1, 2)], m.Path);
     }
 
+    [Fact]
+    public void A_plate_names_its_gate_and_surfaces_read_from_their_names()
+    {
+        var level = LevelFileReader.Parse(Level("""
+            { "type": "Plate", "shape": "Square", "position": [0, 0], "gate": "door", "latch": true },
+            { "id": "door", "type": "Gate", "shape": "Square", "position": [1, 0], "motion": { "path": [[0, 0], [0, 1]], "period": 0.5 } },
+            { "type": "Yellow", "shape": "Circle", "position": [0, 1], "material": "Bouncy" }
+            """), "L.json");
+        Assert.Equal(("door", true), (level.Obstacles[0].Gate, level.Obstacles[0].Latch));
+        Assert.Equal(0.5f, level.Obstacles[1].Motion!.Period);
+        Assert.Equal(SurfaceMaterial.Bouncy, level.Obstacles[2].Material);
+        Assert.Equal(SurfaceMaterial.Normal, level.Obstacles[1].Material);
+    }
+
     [Theory]
     [InlineData("""{ "type": "Moving", "shape": "Square", "position": [0, 0] }""", "$.obstacles[0].motion")]
     [InlineData("""{ "shape": "Square", "position": [0, 0], "motion": { "type": "Spin" } }""", "$.obstacles[0].motion")]
@@ -38,6 +52,15 @@ public sealed class ElementFileTests
     [InlineData("""{ "type": "Rope", "from": [0, 0], "to": [1, 0], "start": "ghost" }""", "$.obstacles[0].start")]
     [InlineData("""{ "type": "Rope", "from": [0, 0], "to": [1, 0], "end": "ghost" }""", "$.obstacles[0].end")]
     [InlineData("""{ "shape": "Square", "position": [0, 0] }, { "type": "Rope", "from": [0, 0], "to": [1, 0], "end": "ghost" }""", "$.obstacles[1].end")]
+    [InlineData("""{ "shape": "Square", "position": [0, 0], "material": "Rubber" }""", "$.obstacles[0].material")]
+    [InlineData("""{ "type": "Hazard", "shape": "Square", "position": [0, 0], "material": "Ice" }""", "$.obstacles[0].material")]
+    [InlineData("""{ "type": "Plate", "shape": "Square", "position": [0, 0] }""", "$.obstacles[0].gate")]
+    [InlineData("""{ "type": "Plate", "shape": "Circle", "position": [0, 0], "gate": "door" }""", "$.obstacles[0].shape")]
+    [InlineData("""{ "shape": "Square", "position": [0, 0], "gate": "door" }""", "$.obstacles[0].gate")]
+    [InlineData("""{ "id": "door", "shape": "Square", "position": [0, 0] }, { "type": "Plate", "shape": "Square", "position": [0, 0], "gate": "door" }""", "$.obstacles[1].gate")]
+    [InlineData("""{ "type": "Gate", "shape": "Square", "position": [0, 0] }""", "$.obstacles[0].motion")]
+    [InlineData("""{ "type": "Gate", "shape": "Square", "position": [0, 0], "motion": { "type": "Spin" } }""", "$.obstacles[0].motion.type")]
+    [InlineData("""{ "type": "Gate", "shape": "Circle", "position": [0, 0], "motion": { "path": [[0, 0], [0, 1]] } }""", "$.obstacles[0].shape")]
     public void Faults_name_the_field_written_in_the_file(string obstacles, string field)
     {
         var e = Assert.Throws<LevelFileException>(() => LevelFileReader.Parse(Level(obstacles), "Level_9.json"));

@@ -27,6 +27,20 @@ internal static class ElementLevels
         game.Host.Step();
     }
 
+    /// <summary>Draws a straight stroke between two points of the level's frame at a hand's pace, then lifts.</summary>
+    public static void Draw(PlayHost game, Vector2 from, Vector2 to)
+    {
+        game.Host.PressWorld(World(game, from));
+        game.Host.Step();
+        for (var i = 1; i <= 20; i++)
+        {
+            game.Host.MoveWorld(World(game, Vector2.Lerp(from, to, i / 20f)));
+            game.Host.Step();
+        }
+        game.Host.ReleaseWorld(World(game, to));
+        game.Host.Step();
+    }
+
     /// <summary>A point of the level file's frame in the world.</summary>
     public static Vector2 World(PlayHost game, Vector2 level)
     {

@@ -48,4 +48,53 @@ public static class ElementArt
             c.Restore();
         }
     }
+
+    /// <summary>A red block with a row of pale teeth along its top and bottom: not to be touched.</summary>
+    public static void HazardSquare(SKCanvas c, int w, int h)
+    {
+        ObstacleArt.Block(c, Draw.RoundRect(new SKRect(1, 1, w - 1, h - 1), w * 0.12f), Palette.HazardLight, Palette.Hazard, Palette.HazardDark, 0.45);
+        using var tooth = Draw.Fill(Palette.WithAlpha(Palette.White, 0.8));
+        const int teeth = 5;
+        var step = (w - 24f) / teeth;
+        for (var i = 0; i < teeth; i++)
+        {
+            var x = 12 + i * step;
+            using var top = Draw.RoundedPolygon([new(x, h * 0.34f), new(x + step / 2, h * 0.12f), new(x + step, h * 0.34f)], 4);
+            c.DrawPath(top, tooth);
+            using var bottom = Draw.RoundedPolygon([new(x, h * 0.66f), new(x + step / 2, h * 0.88f), new(x + step, h * 0.66f)], 4);
+            c.DrawPath(bottom, tooth);
+        }
+    }
+
+    /// <summary>A spiky red ball inside the circle's bounds.</summary>
+    public static void HazardCircle(SKCanvas c, int w, int h)
+    {
+        float cx = w / 2f, cy = h / 2f, r = w / 2f - 1;
+        using (var spikes = Draw.Star(cx, cy, r, r * 0.72f, 12, 0.05f))
+        using (var fill = Draw.Fill(Palette.HazardDark)) c.DrawPath(spikes, fill);
+        ObstacleArt.Block(c, Draw.Circle(cx, cy, r * 0.74f), Palette.HazardLight, Palette.Hazard, Palette.HazardDark, 0.45);
+        using var eye = Draw.Fill(Palette.WithAlpha(Palette.White, 0.85));
+        c.DrawCircle(cx, cy, r * 0.16f, eye);
+    }
+
+    /// <summary>A pressure plate: an orange button on a grey base, pressed flat by what rests on it.</summary>
+    public static void Plate(SKCanvas c, int w, int h)
+    {
+        using (var basePath = Draw.RoundRect(new SKRect(1, h * 0.45f, w - 1, h - 1), h * 0.18f))
+        using (var fill = Draw.Vertical(basePath.Bounds, Palette.Grey, Palette.GreyDark)) c.DrawPath(basePath, fill);
+        ObstacleArt.Block(c, Draw.RoundRect(new SKRect(w * 0.08f, 2, w * 0.92f, h * 0.62f), h * 0.2f), Palette.GoldLight, Palette.Orange, Palette.OrangeDark, 0.6);
+    }
+
+    /// <summary>A slate gate with orange warning stripes.</summary>
+    public static void Gate(SKCanvas c, int w, int h)
+    {
+        using var shape = Draw.RoundRect(new SKRect(1, 1, w - 1, h - 1), w * 0.12f);
+        using (var fill = Draw.Vertical(shape.Bounds, Palette.GateLight, Palette.Gate)) c.DrawPath(shape, fill);
+        c.Save();
+        c.ClipPath(shape, antialias: true);
+        using (var stripe = Draw.Stroke(Palette.WithAlpha(Palette.Orange, 0.85), w * 0.12f))
+            for (float x = -w; x < 2 * w; x += w * 0.34f) c.DrawLine(x, h, x + w, 0, stripe);
+        using (var rim = Draw.Stroke(Palette.GateDark, w * 0.12f)) c.DrawPath(shape, rim);
+        c.Restore();
+    }
 }

@@ -18,7 +18,7 @@ public static class ObstacleArt
     public static void Ramp(SKCanvas c, int w, int h, bool green) =>
         Block(c, Draw.RoundedPolygon([new(2, h - 2), new(w - 2, h - 2), new(w - 2, 2), new(w - h * 0.45f, 2)], h * 0.16f), green);
 
-    private static void Block(SKCanvas c, SKPath shape, bool green)
+    public static void Block(SKCanvas c, SKPath shape, bool green)
     {
         var (light, mid, dark) = green ? (Palette.GreenLight, Palette.Green, Palette.GreenDark) : (Palette.NeutralLight, Palette.Neutral, Palette.NeutralDark);
         Block(c, shape, light, mid, dark, green ? 0.45 : 0.9);

@@ -40,6 +40,17 @@ public static class Palette
     public static readonly SKColor Rope = new(0xC8, 0x93, 0x5A);
     public static readonly SKColor RopeDark = new(0x8E, 0x60, 0x34);
 
+    public static readonly SKColor HazardLight = new(0xFF, 0x86, 0x92);
+    public static readonly SKColor Hazard = new(0xE8, 0x4A, 0x5F);
+    public static readonly SKColor HazardDark = new(0xA8, 0x26, 0x3E);
+    public static readonly SKColor GateLight = new(0xB8, 0xAC, 0xC4);
+    public static readonly SKColor Gate = new(0x9A, 0x8C, 0xA8);
+    public static readonly SKColor GateDark = new(0x6E, 0x60, 0x7E);
+    public static readonly SKColor Bouncy = new(0xF2, 0x7B, 0xB8);
+    public static readonly SKColor BouncyDark = new(0xC4, 0x4A, 0x8A);
+    public static readonly SKColor Ice = new(0xBC, 0xE6, 0xFA);
+    public static readonly SKColor IceDark = new(0x7C, 0xC0, 0xE8);
+
     public static readonly SKColor Hint = new(0x7A, 0x73, 0x90);
 
     public static readonly SKColor Blue = new(0x4A, 0xA8, 0xFF);

@@ -29,6 +29,8 @@ public static class SoundGenerator
         [N.Score1] = () => Effects.Score(1),
         [N.Score2] = () => Effects.Score(2),
         [N.Score3] = () => Effects.Score(3),
+        [N.HazardZap] = ElementSounds.Zap,
+        [N.PlateClick] = ElementSounds.PlateClick,
     };
 
     public static IReadOnlyList<string> Generate(string contentRoot)

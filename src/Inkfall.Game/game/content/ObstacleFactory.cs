@@ -37,6 +37,12 @@ public static class ObstacleFactory
             ? o.GetComponent<RigidBody>() ?? WithStaticBody(o)
             : null;
         for (var i = 0; i < files.Count; i++) AddHinges(built[i], files[i], BodyOf);
+        for (var i = 0; i < files.Count; i++)
+            if (files[i].Gate is { } gate && built[i].GetComponent<PressurePlate>() is { } plate)
+            {
+                plate.gate = byId[gate].GetComponent<GateMotion>();
+                plate.latch = files[i].Latch;
+            }
         return built;
     }
 
@@ -44,6 +50,7 @@ public static class ObstacleFactory
     {
         var type = Enum.Parse<ObstacleType>(file.Type);
         var kind = ObstacleKinds.For(type);
+        var surface = Surfaces.For(file.Material);
         var shape = Enum.Parse<ObstacleShape>(file.Shape);
         var obj = runtime.CreateObject(file.Id ?? file.Shape, parent);
         obj.Transform.LocalPosition = new Vector3(file.Position, 0f);
@@ -57,11 +64,15 @@ public static class ObstacleFactory
         var obstacle = kind.AddComponent(obj);
         obstacle.shape = shape;
         obstacle.obstacleType = type;
-        obstacle.physicsMaterial2D = kind.Material(GameMaterials.For(runtime));
-        obstacle.polygonMeshMaterial = ObstacleMeshMaterials.For(runtime).ForType(type);
-        obstacle.squareSprite = Load(runtime, kind.SquareSprite, obj);
-        obstacle.circleSprite = Load(runtime, kind.CircleSprite, obj);
-        if (shape == ObstacleShape.Custom) obstacle.customObstacleImg = LoadCustom(runtime, file.Sprite!, kind.CustomSuffix, obj);
+        var materials = GameMaterials.For(runtime);
+        obstacle.physicsMaterial2D = surface.Material?.Invoke(materials) ?? kind.Material(materials);
+        // A kind that shows its own colours shows a surface's colour on a polygon; a tinted one keeps its tint.
+        obstacle.polygonMeshMaterial = surface.GreenFill is { } fill && kind.Tint == Color.White
+            ? ObstacleMeshMaterials.For(runtime).ForFill(fill)
+            : ObstacleMeshMaterials.For(runtime).ForType(type);
+        obstacle.squareSprite = Load(runtime, kind.SquareSprite + surface.SpriteSuffix, obj);
+        obstacle.circleSprite = Load(runtime, kind.CircleSprite + surface.SpriteSuffix, obj);
+        if (shape == ObstacleShape.Custom) obstacle.customObstacleImg = LoadCustom(runtime, file.Sprite!, [kind.CustomSuffix + surface.SpriteSuffix, kind.CustomSuffix], obj);
         if (shape == ObstacleShape.Polygon) obstacle.polygonPoints = file.Points.ToArray();
         obj.Transform.LocalScale = ScaleFor(shape, file, obstacle);
 
@@ -73,19 +84,8 @@ public static class ObstacleFactory
             obj.GetComponent<PolygonCollider>()!.FitToSprite(obstacle.customObstacleImg!);
         }
         if (obj.GetComponent<Collider>() is { } collider) collider.Density = kind.Density;
-        if (file.Motion is { } motion) AddMotion(obj, file, motion);
+        if (file.Motion is { } motion) kind.AddMotion?.Invoke(obj, file, motion);
         return obj;
-    }
-
-    private static void AddMotion(SceneObject obj, ObstacleFile file, MotionFile motion)
-    {
-        var mover = obj.AddComponent<ObstacleMotion>();
-        mover.path = new MotionPath(motion.Type, motion.Path, motion.Period, motion.Clockwise);
-        mover.start = motion.Start;
-        mover.origin = file.Position;
-        mover.baseRotation = file.Rotation;
-        // Where the motion has it at its first moment, so it never jumps when it starts.
-        obj.Transform.LocalPosition = new Vector3(file.Position + mover.path.At(0).Offset, 0f);
     }
 
     private static Vector3 ScaleFor(ObstacleShape shape, ObstacleFile file, Obstacle obstacle)
@@ -150,8 +150,10 @@ public static class ObstacleFactory
         return body;
     }
 
-    private static Sprite LoadCustom(Runtime runtime, string path, string suffix, SceneObject obj) =>
-        (suffix.Length > 0 ? runtime.Resources.LoadSprite(path + suffix, SpriteNames.PixelsPerUnit) : null) ?? Load(runtime, path, obj);
+    // The most particular picture there is: the kind's and surface's own, the kind's, then the plain one.
+    private static Sprite LoadCustom(Runtime runtime, string path, string[] suffixes, SceneObject obj) =>
+        suffixes.Where(s => s.Length > 0).Select(s => runtime.Resources.LoadSprite(path + s, SpriteNames.PixelsPerUnit)).FirstOrDefault(p => p != null)
+        ?? Load(runtime, path, obj);
 
     private static Sprite Load(Runtime runtime, string path, SceneObject obj) =>
         runtime.Resources.LoadSprite(path, SpriteNames.PixelsPerUnit)

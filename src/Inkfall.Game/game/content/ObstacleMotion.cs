@@ -1,5 +1,6 @@
 using Inkfall.Engine.Core;
 using Inkfall.Engine.Physics;
+using Inkfall.Game.Levels;
 using Microsoft.Xna.Framework;
 
 namespace Inkfall.Game.Content;
@@ -22,6 +23,17 @@ public sealed class ObstacleMotion : Component
     private long _steps;
 
     public bool IsRunning { get; private set; }
+
+    /// <summary>Drives a moving obstacle of a level file, placed where its motion has it at the start so it never jumps.</summary>
+    public static void AddTo(SceneObject obj, ObstacleFile file, MotionFile motion)
+    {
+        var mover = obj.AddComponent<ObstacleMotion>();
+        mover.path = new MotionPath(motion.Type, motion.Path, motion.Period, motion.Clockwise);
+        mover.start = motion.Start;
+        mover.origin = file.Position;
+        mover.baseRotation = file.Rotation;
+        obj.Transform.LocalPosition = new Vector3(file.Position + mover.path.At(0).Offset, 0f);
+    }
 
     protected override void Awake() => _body = GetComponent<RigidBody>();
 

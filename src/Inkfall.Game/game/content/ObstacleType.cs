@@ -7,4 +7,7 @@ public enum ObstacleType
     Yellow = 1,
     Moving = 2,
     Rope = 3,
+    Hazard = 4,
+    Plate = 5,
+    Gate = 6,
 }

@@ -21,11 +21,13 @@ public static class SoundNames
     public const string Score1 = "score1";
     public const string Score2 = "score2";
     public const string Score3 = "score3";
+    public const string HazardZap = "hazardZap";
+    public const string PlateClick = "plateClick";
 
     public static IReadOnlyList<string> All { get; } =
     [
         BackgroundMusic, Intro, ClickUi, ButtonPlay, ButtonSettings, ButtonSettingsClose, TargetShow, TargetExcited,
-        Bite, Cry, Lose, LoseStar, WinPopup, Score1, Score2, Score3,
+        Bite, Cry, Lose, LoseStar, WinPopup, Score1, Score2, Score3, HazardZap, PlateClick,
     ];
 
     /// <summary>"score" followed by the star's number, 1 to 3.</summary>

@@ -27,6 +27,20 @@ public static class SpriteNames
     public const string ObstacleSquareMoving = "sprites/obstacles/square_moving";
     public const string ObstacleCircleMoving = "sprites/obstacles/circle_moving";
     public const string RopeLink = "sprites/obstacles/rope_link";
+    public const string ObstacleSquareHazard = "sprites/obstacles/square_hazard";
+    public const string ObstacleCircleHazard = "sprites/obstacles/circle_hazard";
+    public const string ObstaclePlate = "sprites/obstacles/plate";
+    public const string ObstacleGate = "sprites/obstacles/gate";
+
+    // Bouncy and icy surfaces: the kind's picture name followed by the surface's suffix.
+    public const string ObstacleSquareGreenBouncy = ObstacleSquareGreen + "_bouncy";
+    public const string ObstacleCircleGreenBouncy = ObstacleCircleGreen + "_bouncy";
+    public const string ObstacleSquareBouncy = ObstacleSquare + "_bouncy";
+    public const string ObstacleCircleBouncy = ObstacleCircle + "_bouncy";
+    public const string ObstacleSquareGreenIce = ObstacleSquareGreen + "_ice";
+    public const string ObstacleCircleGreenIce = ObstacleCircleGreen + "_ice";
+    public const string ObstacleSquareIce = ObstacleSquare + "_ice";
+    public const string ObstacleCircleIce = ObstacleCircle + "_ice";
     public const string HintPen = "sprites/obstacles/hint_pen";
     public const string DashDot = "sprites/obstacles/dash_dot";
 
@@ -76,7 +90,9 @@ public static class SpriteNames
     [
         Character, TargetIdle, TargetExcited, TargetEat1, TargetEat2, TargetEat3, TargetCry1, TargetCry2,
         ObstacleSquare, ObstacleCircle, ObstacleCustom, ObstacleSquareGreen, ObstacleCircleGreen, ObstacleCustomGreen, HintPen, DashDot,
-        ObstacleSquareMoving, ObstacleCircleMoving, RopeLink,
+        ObstacleSquareMoving, ObstacleCircleMoving, RopeLink, ObstacleSquareHazard, ObstacleCircleHazard, ObstaclePlate, ObstacleGate,
+        ObstacleSquareGreenBouncy, ObstacleCircleGreenBouncy, ObstacleSquareBouncy, ObstacleCircleBouncy,
+        ObstacleSquareGreenIce, ObstacleCircleGreenIce, ObstacleSquareIce, ObstacleCircleIce,
         ParticleSoftDot, ParticleStar, ParticleInkSplat,
         ButtonHome, ButtonRestart, ButtonHint, ButtonHintVideo, ButtonNext, ButtonPlay, ButtonSettings, ButtonClose,
         ButtonSoundOn, ButtonSoundOff, ButtonMusicOn, ButtonMusicOff, ButtonVibrationOn, ButtonVibrationOff, ButtonColour, ButtonRate, ButtonBack,

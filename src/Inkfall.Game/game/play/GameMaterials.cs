@@ -17,8 +17,11 @@ public sealed class GameMaterials
     public PhysicsMaterial YellowObstacle { get; } = new("yellowObstacle");
     public PhysicsMaterial Line { get; } = new("line");
 
-    // The tuning never writes this one: a rope grips what hangs on it.
+    // The tuning never writes these: a rope grips what hangs on it, a bouncy surface throws back nearly
+    // all it is hit with, ice holds nothing.
     public PhysicsMaterial Rope { get; } = new("rope", friction: 0.8f);
+    public PhysicsMaterial Bouncy { get; } = new("bouncy", friction: 0.4f, bounciness: 0.9f);
+    public PhysicsMaterial Ice { get; } = new("ice", friction: 0f, bounciness: 0f);
 
     public static GameMaterials For(Runtime runtime) => PerRun.GetValue(runtime, static _ => new GameMaterials());
 }
