@@ -6,6 +6,7 @@ namespace Inkfall.Game.Screenshots;
 
 // The row-parallel scaler: target rows are cut into one band per core; the calling thread takes the
 // last band (with the remainder rows) and waits until every band has been counted under the mutex.
+// The caller sleeps on the mutex until the last band pulses it, rather than polling every millisecond.
 public sealed partial class ScreenShotCapture
 {
     /// <summary>One band of target rows: <see cref="start"/> inclusive, <see cref="end"/> exclusive.</summary>
@@ -58,8 +59,7 @@ public sealed partial class ScreenShotCapture
             mutex ??= new object();
             lock (mutex) finishCount = 0;
             var worker = useBilinear ? BilinearWorker : PointWorker;
-            Workers.Start(worker, bands);
-            worker(bands[^1]);
+            Workers.Run(worker, bands);
             lock (mutex)
             {
                 while (finishCount < bands.Length) Monitor.Wait(mutex);
