@@ -7,6 +7,8 @@ public static class Program
     {
         ["physics"] = PhysicsBench.Run,
         ["scale"] = ScaleBench.Run,
+        ["levels"] = LevelLoadBench.Run,
+        ["prefs"] = PrefsLoadBench.Run,
     };
 
     public static int Main(string[] args)

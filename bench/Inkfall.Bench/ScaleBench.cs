@@ -18,6 +18,7 @@ public static class ScaleBench
     private const int Cores = 8;
     private const int Rounds = 7;
     private const int Repeats = 40;
+    private const int WarmUps = 60;
     private const double SpeedupGoal = 4;
     private const double CopyGoal = 2;
 
@@ -30,6 +31,12 @@ public static class ScaleBench
         Console.WriteLine($"{Environment.ProcessorCount} processors; {Cores} bands against 1; load {Load()}");
         foreach (var (name, bilinear) in new[] { ("point", false), ("bilinear", true) })
         {
+            // Past the first compilations, so both sides run optimised code.
+            for (var i = 0; i < WarmUps; i++)
+            {
+                Scale(texture, frame, bilinear, 1);
+                Scale(texture, frame, bilinear, Cores);
+            }
             var single = new List<double>();
             var threaded = new List<double>();
             var copy = new List<double>();

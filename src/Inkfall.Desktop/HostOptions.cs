@@ -61,7 +61,9 @@ public sealed record HostOptions(string DataFolder, string? Scene, int Screensho
                     return (null, $"unknown or incomplete option \"{args[i]}\"");
             }
         }
-        return (new HostOptions(Engine.Storage.DataFolder.Resolve(args, getEnv), scene, frames, screenshot, size, script, level, debugKeys, frameStats), null);
+        var (dataFolder, dataError) = Engine.Storage.DataFolder.Resolve(args, getEnv);
+        if (dataFolder == null) return (null, dataError);
+        return (new HostOptions(dataFolder, scene, frames, screenshot, size, script, level, debugKeys, frameStats), null);
     }
 
     private static Point? ParseSize(string text)

@@ -29,6 +29,11 @@ public static class Program
         using var runtime = new Runtime(new RuntimeOptions { DataFolder = options.DataFolder });
         GameSetup.Install(runtime);
         Game.Scenes.Parts.GameKeys.DebugKeys = options.DebugKeys;
+        if (options.Level is { } wanted && !Game.Levels.LevelCatalog.Exists(runtime, wanted))
+        {
+            runtime.Log.Error($"--level {wanted}: there is no level file {Game.Levels.LevelCatalog.FileOf(runtime, wanted)}");
+            return 2;
+        }
         var scene = options.Level is { } level ? GameSetup.StartOnLevel(runtime, level) : options.Scene ?? GameSetup.DefaultScene;
         if (!runtime.Scenes.IsRegistered(scene))
         {

@@ -78,10 +78,15 @@ public class GameProcess : IDisposable
 
     public static string GamePath => Path.Combine(AppContext.BaseDirectory, "Inkfall.dll");
 
-    public GameRun Run(params string[] args) => RunWhile(null, args);
+    public GameRun Run(params string[] args) => Run(args, new Dictionary<string, string>());
+
+    /// <summary>Runs the game with extra environment variables (INKFALL_DATA_DIR is unset unless given).</summary>
+    public GameRun Run(string[] args, IReadOnlyDictionary<string, string> environment) => RunWhile(null, args, environment);
 
     /// <summary>Runs the game while <paramref name="meanwhile"/> runs beside it (given the display), for outside events such as a resize.</summary>
-    public GameRun RunWhile(Action<string>? meanwhile, params string[] args)
+    public GameRun RunWhile(Action<string>? meanwhile, params string[] args) => RunWhile(meanwhile, args, new Dictionary<string, string>());
+
+    private GameRun RunWhile(Action<string>? meanwhile, string[] args, IReadOnlyDictionary<string, string> environment)
     {
         var info = new ProcessStartInfo("dotnet") { UseShellExecute = false, RedirectStandardOutput = true, RedirectStandardError = true };
         info.ArgumentList.Add(GamePath);
@@ -89,6 +94,7 @@ public class GameProcess : IDisposable
         if (Display != null) info.Environment["DISPLAY"] = Display;
         info.Environment["ALSOFT_DRIVERS"] = "null";
         info.Environment.Remove("INKFALL_DATA_DIR");
+        foreach (var (name, value) in environment) info.Environment[name] = value;
         using var process = Process.Start(info)!;
         var stdout = process.StandardOutput.ReadToEndAsync();
         var stderr = process.StandardError.ReadToEndAsync();

@@ -13,6 +13,7 @@ public static class Program
         ["verify"] = (Verify.VerifyCommand.Help, Verify.VerifyCommand.Run),
         ["stock-pictures"] = (StockPictures.StockPicturesCommand.Help, StockPictures.StockPicturesCommand.Run),
         ["prefs-writer"] = ("saves preferences in DIR forever (for the kill test)", PrefsWriterCommand.Run),
+        ["replay"] = (ReplayCommand.Help, ReplayCommand.Run),
     };
 
     public static int Main(string[] args)

@@ -30,9 +30,14 @@ public sealed class Runtime : IDisposable
         DataFolder = options.DataFolder;
         if (DataFolder != null)
         {
-            Directory.CreateDirectory(DataFolder);
             if (_ownsLog) Log.OpenFile(Path.Combine(DataFolder, "Inkfall.log"));
-            Prefs = new PreferenceStore(DataFolder, Log);
+            // An unwritable folder never stops play: the run goes on without saving and the game says so once.
+            if (DataFolderCheck.Unwritable(DataFolder) is { } problem)
+            {
+                Log.Error($"progress cannot be saved: {problem}");
+                SaveHealth.Report(problem);
+            }
+            Prefs = new PreferenceStore(DataFolder, Log, SaveHealth);
         }
         else
         {
@@ -59,6 +64,7 @@ public sealed class Runtime : IDisposable
     public Log Log { get; }
     public string? DataFolder { get; }
     public PreferenceStore Prefs { get; }
+    public SaveHealth SaveHealth { get; } = new();
     public Clock Clock { get; } = new();
     public InputManager Input { get; } = new();
     public Screen Screen { get; } = new();

@@ -95,11 +95,14 @@ public sealed class ResourceStore(string contentRoot, Log log)
         return value;
     }
 
-    private static string Normalise(string path)
+    /// <summary>Whether a path names something inside the content folder: relative, with no empty, '.' or '..' parts.</summary>
+    public static bool IsResourcePath(string path)
     {
         var p = path.Replace('\\', '/').Trim('/');
-        if (p.Length == 0 || Path.IsPathRooted(path) || p.Split('/').Any(static s => s is ".." or "." or ""))
-            throw new ArgumentException($"\"{path}\" is not a resource path (relative, no '.' or '..' parts)", nameof(path));
-        return p;
+        return p.Length > 0 && !Path.IsPathRooted(path) && p.IndexOf('\0') < 0 && !p.Split('/').Any(static s => s is ".." or "." or "");
     }
+
+    private static string Normalise(string path) => IsResourcePath(path)
+        ? path.Replace('\\', '/').Trim('/')
+        : throw new ArgumentException($"\"{path}\" is not a resource path (relative, no '.' or '..' parts)", nameof(path));
 }

@@ -7,14 +7,22 @@ public static class DataFolder
 
     /// <summary>
     /// The folder from "--data-dir DIR", else INKFALL_DATA_DIR, else the platform's per-user data
-    /// folder for "Inkfall" ($XDG_DATA_HOME/Inkfall or ~/.local/share/Inkfall on Linux).
+    /// folder for "Inkfall" ($XDG_DATA_HOME/Inkfall or ~/.local/share/Inkfall on Linux). A folder given
+    /// by the user that can never be one (empty, a file, a device) is an error naming where it came from.
     /// </summary>
-    public static string Resolve(IReadOnlyList<string> args, Func<string, string?> getEnv)
+    public static (string? Folder, string? Error) Resolve(IReadOnlyList<string> args, Func<string, string?> getEnv)
     {
         for (var i = 0; i < args.Count - 1; i++)
-            if (args[i] == "--data-dir") return Path.GetFullPath(args[i + 1]);
-        var fromEnv = getEnv(EnvironmentVariable);
-        if (!string.IsNullOrWhiteSpace(fromEnv)) return Path.GetFullPath(fromEnv);
+            if (args[i] == "--data-dir") return Given("--data-dir", args[i + 1]);
+        if (getEnv(EnvironmentVariable) is { } fromEnv) return Given(EnvironmentVariable, fromEnv);
+        return (Platform(getEnv), null);
+    }
+
+    private static (string?, string?) Given(string source, string path) =>
+        DataFolderCheck.Unusable(path) is { } problem ? (null, $"{source}: the data folder {problem}") : (Path.GetFullPath(path), null);
+
+    private static string Platform(Func<string, string?> getEnv)
+    {
         if (OperatingSystem.IsLinux() || OperatingSystem.IsFreeBSD())
         {
             var xdg = getEnv("XDG_DATA_HOME");

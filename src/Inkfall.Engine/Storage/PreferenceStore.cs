@@ -13,20 +13,29 @@ public sealed class PreferenceStore
 {
     public const string FileName = "prefs.json";
 
+    // A hostile file could name thousands of bad values; the log names the first few and counts the rest.
+    private const int NamedDrops = 50;
+
     private readonly Dictionary<string, object> _values = new(StringComparer.Ordinal);
     private readonly string? _path;
     private readonly Log? _log;
+    private readonly SaveHealth? _health;
     private bool _saveFailureReported;
 
     /// <summary>A store that lives in memory only (tests, tools).</summary>
     public PreferenceStore() { }
 
-    public PreferenceStore(string folder, Log log)
+    public PreferenceStore(string folder, Log log, SaveHealth? health = null)
     {
         _path = Path.Combine(folder, FileName);
         _log = log;
+        _health = health;
+        // A folder where the file or its temporary copy belongs makes every save fail; say so before the first.
+        if (Directory.Exists(_path) || Directory.Exists(TempPath)) ReportSaveFailure($"a folder is in the way of {_path}");
         Load();
     }
+
+    private string TempPath => _path + ".tmp";
 
     public string? FilePath => _path;
     public bool IsDirty { get; private set; }
@@ -65,7 +74,7 @@ public sealed class PreferenceStore
     {
         IsDirty = false;
         if (_path == null) return;
-        var tmp = _path + ".tmp";
+        var tmp = TempPath;
         try
         {
             Directory.CreateDirectory(Path.GetDirectoryName(_path)!);
@@ -82,9 +91,16 @@ public sealed class PreferenceStore
         {
             // Retried every frame until it works; one log line per outage, not one per frame.
             IsDirty = true;
-            if (!_saveFailureReported) _log?.Error($"cannot save preferences to {_path}: {e.Message}");
-            _saveFailureReported = true;
+            ReportSaveFailure($"cannot save preferences to {_path}: {e.Message}");
         }
+    }
+
+    private void ReportSaveFailure(string reason)
+    {
+        if (_saveFailureReported) return;
+        _saveFailureReported = true;
+        _log?.Error(reason);
+        _health?.Report(reason);
     }
 
     private void Set(string key, object value)
@@ -124,38 +140,40 @@ public sealed class PreferenceStore
     private void Load()
     {
         if (_path == null || !File.Exists(_path)) return;
+        PreferenceFile.Contents contents;
         try
         {
-            using var doc = JsonDocument.Parse(File.ReadAllBytes(_path));
-            var root = doc.RootElement;
-            if (root.ValueKind != JsonValueKind.Object) throw new JsonException("the top level is not an object");
-            foreach (var p in Section(root, "int")) _values[p.Name] = p.Value.GetInt32();
-            // Floats are kept as round-trip text so that every bit of the value survives.
-            foreach (var p in Section(root, "float"))
-                _values[p.Name] = float.Parse(p.Value.GetString() ?? throw new JsonException($"float \"{p.Name}\" is not text"), NumberStyles.Float, CultureInfo.InvariantCulture);
-            foreach (var p in Section(root, "string")) _values[p.Name] = p.Value.GetString() ?? throw new JsonException($"string \"{p.Name}\" is null");
+            contents = PreferenceFile.Read(File.ReadAllBytes(_path));
         }
-        catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException or InvalidOperationException or FormatException)
+        catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException or InvalidOperationException)
         {
-            _values.Clear();
-            MoveAside(e.Message);
+            var aside = SetAside(move: true);
+            _log?.Error($"preferences file {_path} is unreadable ({e.Message}); moved it to {aside} and started from defaults");
+            return;
         }
+        foreach (var (key, value) in contents.Values) _values[key] = value;
+        if (contents.Dropped.Count == 0) return;
+        foreach (var what in contents.Dropped.Take(NamedDrops))
+            _log?.Warning($"preferences file {_path}: dropped {what}; its default applies");
+        if (contents.Dropped.Count > NamedDrops)
+            _log?.Warning($"preferences file {_path}: dropped {contents.Dropped.Count - NamedDrops} more values");
+        // The next save rewrites the file without what was dropped, so keep the original as it was.
+        _log?.Info($"preferences file {_path}: kept {contents.Values.Count} keys; the original is copied to {SetAside(move: false)}");
     }
 
-    private static IEnumerable<JsonProperty> Section(JsonElement root, string name) =>
-        root.TryGetProperty(name, out var section) ? section.EnumerateObject() : [];
-
-    private void MoveAside(string reason)
+    /// <summary>Moves or copies the file to a dated name beside it; says where it went, or why it could not.</summary>
+    private string SetAside(bool move)
     {
         var aside = $"{_path}.corrupt-{DateTime.UtcNow.ToString("yyyyMMddTHHmmssfff", CultureInfo.InvariantCulture)}";
         try
         {
-            File.Move(_path!, aside, overwrite: true);
+            if (move) File.Move(_path!, aside, overwrite: true);
+            else File.Copy(_path!, aside, overwrite: true);
+            return aside;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            aside = $"nowhere ({e.Message})";
+            return $"nowhere ({e.Message})";
         }
-        _log?.Error($"preferences file {_path} is unreadable ({reason}); moved it to {aside} and started from defaults");
     }
 }

@@ -17,6 +17,10 @@ public static class LevelCatalog
 
     public static string TemplatePath(int levelIndex) => $"{LevelLoader.Folder}/Level_{levelIndex.ToString(CultureInfo.InvariantCulture)}";
 
+    /// <summary>The content file a level number reads, whether or not it exists.</summary>
+    public static string FileOf(Runtime runtime, int levelIndex) =>
+        Path.Combine(runtime.Resources.ContentRoot, TemplatePath(levelIndex) + FileExtension[0]);
+
     public static bool Exists(Runtime runtime, int levelIndex)
     {
         if (levelIndex < 1) return false;

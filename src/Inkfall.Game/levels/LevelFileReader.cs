@@ -16,6 +16,7 @@ public static class LevelFileReader
 
     public static LevelFile Parse(string json, string fileName)
     {
+        if (json.Length > LevelLimits.MaxFileChars) throw new LevelFileException(fileName, "(file)", $"is larger than {LevelLimits.MaxFileChars} characters");
         JsonDocument doc;
         try
         {
@@ -38,7 +39,7 @@ public static class LevelFileReader
                 : new List<Entry>();
             CheckHingeTargets(fileName, entries);
             var obstacles = entries.Select(e => e.File).ToList();
-            return new LevelFile(
+            var level = new LevelFile(
                 r.Point(r.Required(root, "character", "$"), "$.character"),
                 r.Point(r.Required(root, "target", "$"), "$.target"),
                 r.Number(root, "targetScale", "$", 3f, positive: true),
@@ -49,6 +50,8 @@ public static class LevelFileReader
                     paths),
                 obstacles,
                 r.Choice(root, "lineMaterial", "$", LineMaterialNames, Drawing.LineMaterials.PlainName));
+            LevelLimits.Check(level, fileName);
+            return level;
         }
     }
 
@@ -101,7 +104,7 @@ public static class LevelFileReader
                 r.OptionalString(ho, "to", at + ".hinge") ?? "world",
                 ho.TryGetProperty("anchor", out var a) ? r.Point(a, at + ".hinge.anchor") : Vector2.Zero,
                 ho.TryGetProperty("connectedAnchor", out var ca) ? r.Point(ca, at + ".hinge.connectedAnchor") : Vector2.Zero,
-                ho.TryGetProperty("limits", out var l) ? r.Point(l, at + ".hinge.limits") : null);
+                ho.TryGetProperty("limits", out var l) ? r.Point(l, at + ".hinge.limits", LevelLimits.MaxNumber) : null);
         }
         var body = obj.TryGetProperty("body", out _) ? r.Choice(obj, "body", at, Bodies, null) : null;
         var motion = MotionReader.Read(r, obj, at, kind.AddMotion != null, pathOnly: kind.Type == ObstacleType.Gate);

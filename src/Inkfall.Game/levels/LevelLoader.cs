@@ -1,6 +1,7 @@
 using Inkfall.Engine.Core;
 using Inkfall.Engine.Graphics;
 using Inkfall.Engine.Physics;
+using Inkfall.Engine.Resources;
 using Inkfall.Game.Content;
 using Inkfall.Game.Drawing;
 using Inkfall.Game.Play;
@@ -32,12 +33,27 @@ public static class LevelLoader
     {
         try
         {
-            return Build(runtime, name, LevelFileReader.Parse(text, $"{Folder}/{name}.json"));
+            var fileName = $"{Folder}/{name}.json";
+            var file = LevelFileReader.Parse(text, fileName);
+            CheckPictures(runtime, file, fileName);
+            return Build(runtime, name, file);
         }
         catch (LevelFileException e)
         {
             runtime.Log.Error($"level file {e.Message}");
             return null;
+        }
+    }
+
+    // Pictures are looked up before building, so a missing or misnamed one is the file's one-line error, not a fault in the builder.
+    private static void CheckPictures(Runtime runtime, LevelFile file, string fileName)
+    {
+        for (var i = 0; i < file.Obstacles.Count; i++)
+        {
+            if (file.Obstacles[i] is not { Shape: "Custom", Sprite: { } sprite }) continue;
+            var at = $"$.obstacles[{i}].sprite";
+            if (!ResourceStore.IsResourcePath(sprite)) throw new LevelFileException(fileName, at, $"\"{sprite}\" is not a resource path (relative, no '.' or '..' parts)");
+            if (runtime.Resources.LoadSprite(sprite, SpriteNames.PixelsPerUnit) == null) throw new LevelFileException(fileName, at, $"there is no picture \"{sprite}\" in the content folder");
         }
     }
 

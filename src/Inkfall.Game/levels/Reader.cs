@@ -23,6 +23,7 @@ internal sealed class Reader(string file)
         if (v.ValueKind != JsonValueKind.Number || !float.IsFinite(v.GetSingle())) throw Fail($"{at}.{name}", "must be a number");
         var f = v.GetSingle();
         if (positive && f <= 0) throw Fail($"{at}.{name}", "must be greater than 0");
+        LevelLimits.CheckNumber(File, $"{at}.{name}", f, LevelLimits.MaxNumber);
         return f;
     }
 
@@ -61,15 +62,17 @@ internal sealed class Reader(string file)
         return allowed.Contains(value) ? value : throw Fail($"{at}.{name}", $"\"{value}\" is not one of {string.Join(", ", allowed)}");
     }
 
-    /// <summary>A point written as [x, y].</summary>
-    public Vector2 Point(JsonElement e, string at)
+    /// <summary>A point written as [x, y], each within ± <paramref name="limit"/> (a coordinate, unless told).</summary>
+    public Vector2 Point(JsonElement e, string at, float limit = LevelLimits.MaxCoordinate)
     {
         if (e.ValueKind != JsonValueKind.Array || e.GetArrayLength() != 2) throw Fail(at, "must be [x, y]");
         var x = e[0];
         var y = e[1];
         if (x.ValueKind != JsonValueKind.Number || y.ValueKind != JsonValueKind.Number) throw Fail(at, "must be [x, y] with numbers");
         var p = new Vector2(x.GetSingle(), y.GetSingle());
-        return float.IsFinite(p.X) && float.IsFinite(p.Y) ? p : throw Fail(at, "must be finite");
+        if (!float.IsFinite(p.X) || !float.IsFinite(p.Y)) throw Fail(at, "must be finite");
+        LevelLimits.CheckNumber(File, at, MathF.Max(MathF.Abs(p.X), MathF.Abs(p.Y)), limit);
+        return p;
     }
 
     public List<Vector2> Points(JsonElement e, string at) =>

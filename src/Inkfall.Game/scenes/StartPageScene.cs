@@ -30,6 +30,7 @@ public static class StartPageScene
         var selected = SelectedPagePart.Build(runtime, canvas);
         selected.Controller.SceneObject.SetActive(false);
         canvas.toast = DialogParts.BuildToast(runtime, canvasObject.Transform);
+        SaveWarning.ShowIfNeeded(runtime, canvas);
 
         var keys = canvasObject.AddComponent<MenuKeys>();
         keys.canvas = canvas;

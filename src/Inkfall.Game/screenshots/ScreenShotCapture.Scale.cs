@@ -1,5 +1,6 @@
 using Inkfall.Engine.Graphics;
 using Microsoft.Xna.Framework;
+using System.Runtime.Intrinsics;
 using Vector4 = System.Numerics.Vector4;
 
 namespace Inkfall.Game.Screenshots;
@@ -156,12 +157,21 @@ public sealed partial class ScreenShotCapture
         }
     }
 
-    // Channels as 0..255 floats, so the lerps keep their fractions until the final rounding.
-    private static Vector4 Channels(Color c) => new(c.R, c.G, c.B, c.A);
+    // Channels as 0..255 floats, so the lerps keep their fractions until the final rounding; widened and
+    // narrowed as one vector, four channels at a time.
+    private static Vector4 Channels(Color c)
+    {
+        var bytes = Vector128.CreateScalarUnsafe(c.PackedValue).AsByte();
+        var ints = Vector128.WidenLower(Vector128.WidenLower(bytes));
+        return Vector128.ConvertToSingle(ints.AsInt32()).AsVector4();
+    }
 
     private static Color ToColor(Vector4 v)
     {
-        var c = Vector4.Clamp(v + new Vector4(0.5f), Vector4.Zero, new Vector4(255f));
-        return new Color((byte)c.X, (byte)c.Y, (byte)c.Z, (byte)c.W);
+        var rounded = Vector128.ConvertToInt32(v.AsVector128() + Vector128.Create(0.5f));
+        var clamped = Vector128.Min(Vector128.Max(rounded, Vector128<int>.Zero), Vector128.Create(255));
+        var shorts = Vector128.Narrow(clamped, clamped);
+        var bytes = Vector128.Narrow(shorts, shorts);
+        return new Color(bytes.AsUInt32().ToScalar());
     }
 }

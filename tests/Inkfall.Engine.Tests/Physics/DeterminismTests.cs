@@ -4,8 +4,16 @@ using Microsoft.Xna.Framework;
 
 namespace Inkfall.Engine.Tests.Physics;
 
+/// <summary>
+/// 600 steps of strokes, balls and a dragged pointer hash to the value pinned below, so a change that moves
+/// every run the same way (a code change, a physics upgrade) is caught, not only one that makes runs differ.
+/// When physics changes on purpose, copy the new hash from the failure into <see cref="Expected"/> and say
+/// so in the change's note. The replay test in the game's tests crosses a process boundary.
+/// </summary>
 public sealed class DeterminismTests
 {
+    private const string Expected = "9E13E7301CEDD43FF78C8481FD6E8190920E0FFE7E70B1BCC842AE8D5D49D262";
+
     private static string RunAndHash()
     {
         using var f = new PhysicsFixture();
@@ -36,8 +44,9 @@ public sealed class DeterminismTests
     }
 
     [Fact]
-    public void SameSetupAndInputGiveBitIdenticalPositions()
+    public void The_same_setup_and_input_give_the_pinned_positions_bit_for_bit()
     {
-        Assert.Equal(RunAndHash(), RunAndHash());
+        Assert.Equal(Expected, RunAndHash());
+        Assert.Equal(Expected, RunAndHash());
     }
 }

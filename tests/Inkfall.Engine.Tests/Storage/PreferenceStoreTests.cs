@@ -154,6 +154,7 @@ public class PreferenceStoreTests
         Assert.Equal(4, Open(dir).GetInt("level"));
     }
 
+    // Files that are not a JSON object at all; a bad value inside an object costs only its key (PreferenceLoadTests).
     public static TheoryData<string, byte[]> CorruptFiles()
     {
         var data = new TheoryData<string, byte[]>();
@@ -164,16 +165,9 @@ public class PreferenceStoreTests
         Add("array", "[1, 2, 3]");
         Add("null", "null");
         Add("number", "42");
-        Add("section is an array", "{\"int\": []}");
-        Add("int as text", "{\"int\": {\"a\": \"x\"}}");
-        Add("int with a fraction", "{\"int\": {\"a\": 1.5}}");
-        Add("int too large", "{\"int\": {\"a\": 99999999999}}");
-        Add("float as a number", "{\"float\": {\"a\": 1.5}}");
-        Add("float text not a number", "{\"float\": {\"a\": \"abc\"}}");
-        Add("string as a number", "{\"string\": {\"a\": 5}}");
-        Add("string null", "{\"string\": {\"a\": null}}");
         Add("truncated", "{\"int\": {\"a\": 1, \"b\": 2}, \"string\": {\"s\": \"hal");
-        data.Add("bad utf-8 in a string", [.. "{\"string\": {\"s\": \""u8.ToArray(), 0xC3, 0x28, .. "\"}}"u8.ToArray()]);
+        Add("two objects", "{\"int\": {\"a\": 1}} {\"int\": {\"b\": 2}}");
+        data.Add("bom alone", [0xEF, 0xBB, 0xBF]);
         return data;
     }
 

@@ -14,9 +14,9 @@ namespace Inkfall.Game.Tests.Support;
 /// </summary>
 public sealed class PlayHost : IDisposable
 {
-    public PlayHost(int width = 1080, int height = 1920)
+    public PlayHost(int width = 1080, int height = 1920, string? dataFolder = null)
     {
-        DataFolder = Path.Combine(Path.GetTempPath(), "inkfall-tests", Guid.NewGuid().ToString("N"));
+        DataFolder = dataFolder ?? Path.Combine(Path.GetTempPath(), "inkfall-tests", Guid.NewGuid().ToString("N"));
         Host = new HeadlessHost(new RuntimeOptions
         {
             ContentRoot = Path.Combine(AppContext.BaseDirectory, "content"),

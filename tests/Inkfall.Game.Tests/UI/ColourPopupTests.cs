@@ -141,6 +141,27 @@ public sealed class ColourPopupTests : IDisposable
     }
 
     [Fact]
+    public void The_start_pages_settings_fold_out_opens_the_popup_too()
+    {
+        _hud.Dispose();
+        var menu = new Menus.MenuHost();
+        _hud = menu.Hud;
+        menu.OpenStart();
+        menu.Click("Settings/SettingFold/SettingBtn");
+        menu.Game.Host.StepSeconds(0.5);
+        menu.Click("ColourButton");
+        menu.Game.Host.StepSeconds(0.4);
+        var popup = menu.Find("ColourPopup");
+        Assert.True(popup.ActiveInHierarchy);
+        Assert.True(popup.Transform.Find("Panel")!.Find("Colour1")!.Find("Lock")!.SceneObject.ActiveSelf);
+
+        menu.Click("ColourPopup/Panel/Colour0");
+        menu.Game.Host.StepSeconds(0.4);
+        Assert.False(popup.ActiveSelf);
+        Assert.Equal(["ClickToChangeColor()", "change_color_no_ad()"], ColourEvents);
+    }
+
+    [Fact]
     public void A_new_run_of_the_program_locks_every_colour_but_0_again()
     {
         _hud.Play(4);

@@ -13,9 +13,8 @@ public sealed class ShardedVerifierTests
         var sharded = Shards.Run<LevelReport>(jobs, workers: 3, trace: false);
         var local = Shards.Run<LevelReport>(jobs, workers: 1, trace: false);
         Assert.Equal([3, 1, 2], sharded.Select(r => r.Hint.Level));
-        // The fingerprint's hash is seeded per process, so it alone may differ.
         Assert.Equal(local.Select(r => r.Line()), sharded.Select(r => r.Line()));
-        Assert.Equal(local.Select(r => r.Tap with { Fingerprint = 0 }), sharded.Select(r => r.Tap with { Fingerprint = 0 }));
+        Assert.Equal(local.Select(r => r.Tap), sharded.Select(r => r.Tap));
     }
 
     [Fact]

@@ -15,7 +15,7 @@ public sealed record PlayResult(int Level, PlayOutcome Outcome, int Stars, int U
     /// <summary>The longest step between two dashes of a hint chain as drawn; a long one means the pen jumps.</summary>
     public float LongestHintStep { get; init; }
 
-    /// <summary>A hash of where every body ended up, bit for bit (seeded per process): two plays of the same input in one run must agree on it.</summary>
+    /// <summary>A hash of where every body ended up, bit for bit, the same in every process: two plays of the same input must agree on it.</summary>
     public long Fingerprint { get; init; }
 
     /// <summary>Every body's name and final x, y and turn as the bits of their floats, in creation order.</summary>

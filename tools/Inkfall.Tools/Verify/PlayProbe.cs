@@ -84,17 +84,25 @@ internal static class PlayProbe
         return FormattableString.Invariant($"{body.Name}:{BitConverter.SingleToInt32Bits(p.X):x8},{BitConverter.SingleToInt32Bits(p.Y):x8},{BitConverter.SingleToInt32Bits(body.Transform.Rotation):x8}");
     }));
 
+    /// <summary>
+    /// Where every body ended up, bit for bit, as a 64-bit FNV-1a hash: the same in every process and on
+    /// every run, so a test can pin it.
+    /// </summary>
     public static long Fingerprint(Runtime runtime)
     {
-        var hash = new HashCode();
+        var hash = 14695981039346656037UL;
+        void Add(int value)
+        {
+            for (var i = 0; i < 4; i++) hash = (hash ^ (byte)(value >> (8 * i))) * 1099511628211UL;
+        }
         foreach (var body in runtime.Objects.FindAll<RigidBody>())
         {
             var p = body.Transform.Position;
-            hash.Add(body.Name);
-            hash.Add(BitConverter.SingleToInt32Bits(p.X));
-            hash.Add(BitConverter.SingleToInt32Bits(p.Y));
-            hash.Add(BitConverter.SingleToInt32Bits(body.Transform.Rotation));
+            foreach (var c in body.Name) Add(c);
+            Add(BitConverter.SingleToInt32Bits(p.X));
+            Add(BitConverter.SingleToInt32Bits(p.Y));
+            Add(BitConverter.SingleToInt32Bits(body.Transform.Rotation));
         }
-        return hash.ToHashCode();
+        return unchecked((long)hash);
     }
 }

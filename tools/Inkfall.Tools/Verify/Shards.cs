@@ -74,27 +74,12 @@ public static class Shards
         throw new InvalidOperationException($"a verifier worker ended without answering level {job.Level} {job.Family ?? "report"}");
     }
 
-    /// <summary>The worker is this program again: its own launcher next to it, or the runtime host with its assembly.</summary>
+    /// <summary>The worker is this program again.</summary>
     private static Process Start(bool trace)
     {
-        var folder = AppContext.BaseDirectory;
-        var launcher = Path.Combine(folder, OperatingSystem.IsWindows() ? "Inkfall.Tools.exe" : "Inkfall.Tools");
-        var info = File.Exists(launcher)
-            ? new ProcessStartInfo(launcher)
-            : new ProcessStartInfo(DotnetHost()) { ArgumentList = { Path.Combine(folder, "Inkfall.Tools.dll") } };
-        info.ArgumentList.Add("verify");
-        info.ArgumentList.Add("--worker");
-        if (trace) info.ArgumentList.Add("--trace");
+        var info = Shared.ToolProcess.StartInfo(trace ? ["verify", "--worker", "--trace"] : ["verify", "--worker"]);
         info.RedirectStandardInput = true;
         info.RedirectStandardOutput = true;
-        info.UseShellExecute = false;
         return Process.Start(info) ?? throw new InvalidOperationException("could not start a verifier worker");
-    }
-
-    private static string DotnetHost()
-    {
-        var self = Environment.ProcessPath;
-        if (self != null && Path.GetFileNameWithoutExtension(self) == "dotnet") return self;
-        return Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") is { Length: > 0 } host ? host : "dotnet";
     }
 }

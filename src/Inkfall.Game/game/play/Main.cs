@@ -4,7 +4,7 @@ using Inkfall.Game.Progress;
 
 namespace Inkfall.Game.Play;
 
-/// <summary>The boot scene's start-up: makes sure the screenshot folder exists, then opens the menus.</summary>
+/// <summary>The boot scene's start-up: makes sure the screenshot folder exists (or says why not), then opens the menus.</summary>
 public sealed class Main : Component
 {
     protected override void Start()
@@ -13,7 +13,17 @@ public sealed class Main : Component
         if (Runtime.DataFolder is { } data)
         {
             var folder = data + UIConst.SCREENSHOTFOLDER;
-            if (!Directory.Exists(folder)) Directory.CreateDirectory(folder);
+            try
+            {
+                if (!Directory.Exists(folder)) Directory.CreateDirectory(folder);
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                // Level pictures then fall back to the stock ones; the menus still open.
+                var problem = $"cannot create the screenshot folder {folder}: {e.Message}";
+                Runtime.Log.Error(problem);
+                Runtime.SaveHealth.Report(problem);
+            }
             Log.i("path" + folder);
             Log.i("persistentDataPath:" + data);
         }

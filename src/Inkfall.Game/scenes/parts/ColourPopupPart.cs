@@ -58,7 +58,7 @@ public static class ColourPopupPart
 
     private static (Toast, SceneObject) AddToast(Runtime runtime, Transform root)
     {
-        var pill = HudKit.Sliced(runtime, "Toast", root, SpriteNames.Toast, new Vector4(48f), Vector2.Zero, DialogParts.ToastSize);
+        var pill = HudKit.Sliced(runtime, "ColourToast", root, SpriteNames.Toast, new Vector4(48f), Vector2.Zero, DialogParts.ToastSize);
         pill.SceneObject.SetActive(false);
         HudKit.Place(pill.Rect, HudKit.Bottom, HudKit.Centre, new Vector2(0f, DialogParts.ToastY), DialogParts.ToastSize);
         pill.RaycastTarget = true;

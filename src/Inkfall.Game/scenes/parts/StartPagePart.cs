@@ -10,7 +10,8 @@ using Microsoft.Xna.Framework;
 namespace Inkfall.Game.Scenes.Parts;
 
 /// <summary>The start page (built switched off, so every field is set before it wakes): the title, play (the stored
-/// level), the levels ribbon (the chapter list), quit and the settings fold-out with the music, sound and vibration switches and the rating button.</summary>
+/// level), the levels ribbon (the chapter list), quit and the settings fold-out with the music, sound and vibration switches, the rating
+/// button and the ink colour popup's button.</summary>
 public static class StartPagePart
 {
     public const string Title = "Inkfall";
@@ -39,6 +40,9 @@ public static class StartPagePart
 
         var (_, panel) = SettingsPanelPart.Build(runtime, page.Transform, new Vector2(-Margin - SettingsPanelPart.ButtonSize / 2f, -Margin - SettingsPanelPart.ButtonSize / 2f));
         AddSwitches(runtime, panel, canvas);
+        // The colour popup comes last among the page's children, so it covers everything else on it.
+        var colours = ColourPopupPart.Build(runtime, page.Transform);
+        SettingsPanelPart.AddEntry(runtime, panel, "ColourButton", SpriteNames.ButtonColour).OnClick.AddListener(colours.f_showPopup);
         return page.SceneObject;
     }
 
