@@ -2,13 +2,17 @@ using System.Globalization;
 
 namespace Inkfall.Bench;
 
-/// <summary>One "goal NAME MEASURED UNIT LIMIT pass|FAIL" line; a lower measurement is better.</summary>
+/// <summary>One "goal NAME MEASURED UNIT LIMIT pass|FAIL" line; a lower measurement is better unless asked otherwise.</summary>
 public static class Goal
 {
     /// <summary>Prints the line and returns the exit code it asks for: 0 on a pass, 1 on a FAIL.</summary>
-    public static int Report(string name, double measured, string unit, double limit)
+    public static int Report(string name, double measured, string unit, double limit) => Print(name, measured, unit, limit, measured <= limit);
+
+    /// <summary>As <see cref="Report"/>, for a measurement that must reach the limit (a speed-up).</summary>
+    public static int ReportAtLeast(string name, double measured, string unit, double limit) => Print(name, measured, unit, limit, measured >= limit);
+
+    private static int Print(string name, double measured, string unit, double limit, bool pass)
     {
-        var pass = measured <= limit;
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"goal {name} {measured:0.##} {unit} {limit:0.##} {(pass ? "pass" : "FAIL")}"));
         return pass ? 0 : 1;
     }

@@ -7,6 +7,7 @@ public static class Program
     {
         ["physics"] = PhysicsBench.Run,
         ["scale"] = ScaleBench.Run,
+        ["elements"] = ElementsBench.Run,
         ["levels"] = LevelLoadBench.Run,
         ["prefs"] = PrefsLoadBench.Run,
     };

@@ -1,5 +1,4 @@
 using System.Diagnostics;
-using System.Globalization;
 using Inkfall.Engine.Graphics;
 using Inkfall.Game.Screenshots;
 using Microsoft.Xna.Framework;
@@ -27,7 +26,7 @@ public static class ScaleBench
         var frame = Frame();
         var texture = new Texture(Width, Height);
         var copyTarget = new Color[frame.Length];
-        var failed = false;
+        var failed = 0;
         Console.WriteLine($"{Environment.ProcessorCount} processors; {Cores} bands against 1; load {Load()}");
         foreach (var (name, bilinear) in new[] { ("point", false), ("bilinear", true) })
         {
@@ -48,10 +47,10 @@ public static class ScaleBench
             }
             var (s, t, c) = (Best(single), Best(threaded), Best(copy));
             Console.WriteLine($"{name}: one band {s:F3} ms, {Cores} bands {t:F3} ms, one Array.Copy {c:F3} ms");
-            failed |= !Goal($"scale-{name}-threaded-speedup", s / t, SpeedupGoal, higherIsBetter: true);
-            failed |= !Goal($"scale-{name}-vs-array-copy", t / c, CopyGoal, higherIsBetter: false);
+            failed |= Goal.ReportAtLeast($"scale-{name}-threaded-speedup", s / t, "x", SpeedupGoal);
+            failed |= Goal.Report($"scale-{name}-vs-array-copy", t / c, "x", CopyGoal);
         }
-        return failed ? 1 : 0;
+        return failed;
     }
 
     // The scaler only reads the frame, so every run may start from the same pixels without a copy.
@@ -59,13 +58,6 @@ public static class ScaleBench
     {
         texture.Replace(Width, Height, frame);
         ScreenShotCapture.ThreadedScale(texture, Width / 4, Height / 4, bilinear, cores);
-    }
-
-    private static bool Goal(string name, double measured, double limit, bool higherIsBetter)
-    {
-        var pass = higherIsBetter ? measured >= limit : measured <= limit;
-        Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"goal {name} {measured:F2} x {limit:F0} {(pass ? "pass" : "FAIL")}"));
-        return pass;
     }
 
     private static Color[] Frame()

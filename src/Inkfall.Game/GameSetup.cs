@@ -4,6 +4,7 @@ using Inkfall.Game.Levels;
 using Inkfall.Game.Play;
 using Inkfall.Game.Progress;
 using Inkfall.Game.Scenes;
+using Inkfall.Game.Scenes.Showcases;
 using Inkfall.Game.Scenes.Templates;
 
 namespace Inkfall.Game;
@@ -27,6 +28,7 @@ public static class GameSetup
         AdsDemoScene.Register(runtime);
         GameTemplates.Register(runtime);
         EffectsScene.Register(runtime);
+        ElementsScene.Register(runtime);
         runtime.Scenes.AddStartupHook(Services.RatingPlugins.InitRatingPlugins);
     }
 

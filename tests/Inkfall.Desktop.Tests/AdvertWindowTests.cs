@@ -2,6 +2,7 @@ using System.Globalization;
 using Inkfall.Engine.Graphics;
 using Inkfall.Engine.Platform;
 using Inkfall.Game.Scenes;
+using Inkfall.Game.Scenes.Showcases;
 using Inkfall.Game.Services;
 using Microsoft.Xna.Framework;
 

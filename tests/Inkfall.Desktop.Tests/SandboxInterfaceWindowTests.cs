@@ -1,5 +1,6 @@
 using Inkfall.Engine.Graphics;
 using Inkfall.Game.Scenes;
+using Inkfall.Game.Scenes.Showcases;
 using Microsoft.Xna.Framework;
 
 namespace Inkfall.Desktop.Tests;

@@ -1,6 +1,7 @@
 using Inkfall.Engine.Graphics;
 using Inkfall.Engine.Storage;
 using Inkfall.Game.Scenes;
+using Inkfall.Game.Scenes.Showcases;
 using Microsoft.Xna.Framework;
 
 namespace Inkfall.Desktop.Tests;

@@ -55,7 +55,9 @@ public sealed class Runtime : IDisposable
         Audio = Systems.Add(new AudioSystem());
         Physics = Systems.Add(new PhysicsWorld());
         Dispatcher = Systems.Add(new MainThreadDispatcher());
-        Platform = new PlatformServices(Systems.Add(new SimulatedAdvertisingSdk()), new JsonLinesAnalyticsClient(DataFolder, Log));
+        var advertising = options.Advertising(this);
+        if (advertising is EngineSystem system) Systems.Add(system);
+        Platform = new PlatformServices(advertising, options.Analytics(this));
         Systems.Add(new UI.UiSystem());
         Input.IsPointerOverInterfaceHook = Systems.Add(new UI.EventSystem()).IsPointerOverInterface;
         Systems.Add(new Animation.TweenSystem());
@@ -75,6 +77,9 @@ public sealed class Runtime : IDisposable
     public RenderRegistry Rendering { get; }
     public AudioSystem Audio { get; }
     public PhysicsWorld Physics { get; }
+
+    /// <summary>The names of this run's layers; the game adds its own before its first scene.</summary>
+    public LayerNames LayerNames { get; } = new();
     public PlatformServices Platform { get; }
     public MainThreadDispatcher Dispatcher { get; }
 

@@ -31,6 +31,7 @@ public static class GameRuntime
         lock (Resets) resets = Resets.ToArray();
         foreach (var reset in resets) reset();
         _current = runtime;
+        GameLayers.Define(runtime);
         GameSettings.Load(runtime);
         runtime.Scenes.AddStartupHook(AudioManager.InitializeAudioManager);
     }

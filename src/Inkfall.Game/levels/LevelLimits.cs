@@ -47,6 +47,7 @@ public static class LevelLimits
         {
             var o = file.Obstacles[i];
             Count(fileName, $"$.obstacles[{i}].points", o.Points.Count, MaxOutlinePoints, "points");
+            if (o.Motion is { } motion) Count(fileName, $"$.obstacles[{i}].motion.path", motion.Path.Count, MaxOutlinePoints, "path points");
             if (MathF.Abs(o.Radius) > MaxCoordinate) throw new LevelFileException(fileName, $"$.obstacles[{i}].radius", $"must lie within ±{MaxCoordinate:0}");
         }
         var area = 0f;

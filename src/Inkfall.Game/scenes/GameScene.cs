@@ -18,7 +18,10 @@ public static class GameScene
 {
     public static void Register(Runtime runtime) => runtime.Scenes.Register(GameScenes.Game, Build);
 
-    internal static void Build(Runtime runtime)
+    internal static void Build(Runtime runtime) => Build(runtime, null);
+
+    /// <summary>The game scene on the level template named (e.g. "Level_0"), or on the stored level when none is.</summary>
+    internal static void Build(Runtime runtime, string? levelName)
     {
         ServiceObjects.Ensure(runtime);
         SceneKit.AddCamera(runtime);
@@ -46,6 +49,7 @@ public static class GameScene
         controller.effectCharacterBomb = EffectTemplates.CharacterBomb(runtime);
         controller.screenShotCapture = capture;
         controller.screenShotRegion = region;
+        controller.levelName = levelName;
         holder.SetActive(true);
     }
 

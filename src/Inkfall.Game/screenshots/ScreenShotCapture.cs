@@ -23,6 +23,9 @@ public sealed partial class ScreenShotCapture : Singleton<ScreenShotCapture>
     private readonly int zipRate = 4;
     private Texture? mTexture;
 
+    // The folder belongs to one run's data folder, not to the next run's.
+    static ScreenShotCapture() => GameRuntime.RegisterReset(static () => path = "");
+
     protected override void Start() => path = FolderOf(Runtime.DataFolder);
 
     /// <summary>Empty when there is no data folder: nothing is stored then.</summary>

@@ -5,15 +5,31 @@ namespace Inkfall.Engine.Tests.Physics;
 
 public sealed class LayerAndQueryTests
 {
+    // Layers a test gives names of its own, as a game does.
+    private const int Sketch = 8;
+    private const int Ink = 9;
+
     [Fact]
     public void LayerNamesAndMasks()
     {
-        Assert.Equal(0, Layers.NameToLayer("Default"));
-        Assert.Equal(2, Layers.NameToLayer("Ignore Raycast"));
-        Assert.Equal("Drawing", Layers.LayerToName(Layers.NameToLayer("Drawing")));
-        Assert.Equal(-1, Layers.NameToLayer("Nope"));
-        Assert.Equal("", Layers.LayerToName(40));
-        Assert.Equal((1 << Layers.OnDraw) | (1 << Layers.Drawing), Layers.GetMask("OnDraw", "Drawing", "Nope"));
+        var names = new LayerNames();
+        Assert.Equal(0, names.NameToLayer("Default"));
+        Assert.Equal(2, names.NameToLayer("Ignore Raycast"));
+        Assert.Equal(-1, names.NameToLayer("Ink"));
+        names.Define(Sketch, "Sketch");
+        names.Define(Ink, "Ink");
+        names.Define(Ink, "Ink");
+        Assert.Equal("Ink", names.LayerToName(names.NameToLayer("Ink")));
+        Assert.Equal(-1, names.NameToLayer("Nope"));
+        Assert.Equal("", names.LayerToName(40));
+        Assert.Equal((1 << Sketch) | (1 << Ink), names.GetMask("Sketch", "Ink", "Nope"));
+        // A layer keeps its first name, and a name its first layer.
+        Assert.Throws<InvalidOperationException>(() => names.Define(Ink, "Paint"));
+        Assert.Throws<InvalidOperationException>(() => names.Define(10, "Ink"));
+        Assert.Throws<InvalidOperationException>(() => names.Define(Layers.Water, "Lake"));
+        Assert.Throws<ArgumentOutOfRangeException>(() => names.Define(32, "Far"));
+        // Runs do not share their names.
+        Assert.Equal(-1, new LayerNames().NameToLayer("Ink"));
     }
 
     [Fact]
@@ -36,8 +52,8 @@ public sealed class LayerAndQueryTests
         Assert.InRange(ball.Transform.Position.Y, 0.2f, 0.3f);
 
         // Moving the ball to a layer the floor ignores takes effect at once too.
-        f.World.IgnoreLayerCollision(Layers.Drawing, Layers.Water);
-        ball.Layer = Layers.Drawing;
+        f.World.IgnoreLayerCollision(Ink, Layers.Water);
+        ball.Layer = Ink;
         f.Step(30);
         Assert.True(ball.Transform.Position.Y < 0f);
     }
@@ -51,12 +67,12 @@ public sealed class LayerAndQueryTests
         var c = f.Box(Vector2.Zero, new Vector2(1f, 1f), name: "c");
         c.GetComponent<Collider>()!.IsTrigger = true;
         var d = f.Box(new Vector2(5f, 0f), Vector2.One, name: "far");
-        b.Layer = Layers.Drawing;
+        b.Layer = Ink;
         var hits = new List<Collider>();
 
         f.World.OverlapPoint(new Vector2(0.1f, 0.1f), Layers.AllLayers, hits);
         Assert.Equal(new[] { "a", "b", "c" }, hits.Select(h => h.Name).Order());
-        f.World.OverlapPoint(new Vector2(0.1f, 0.1f), ~(1 << Layers.Drawing), hits);
+        f.World.OverlapPoint(new Vector2(0.1f, 0.1f), ~(1 << Ink), hits);
         Assert.Equal(new[] { "a", "c" }, hits.Select(h => h.Name).Order());
         f.World.OverlapPoint(new Vector2(0.1f, 0.1f), Layers.AllLayers, hits, hitTriggers: false);
         Assert.Equal(new[] { "a", "b" }, hits.Select(h => h.Name).Order());

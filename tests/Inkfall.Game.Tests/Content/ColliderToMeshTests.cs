@@ -1,5 +1,6 @@
 using Inkfall.Engine.Graphics;
 using Inkfall.Engine.Physics;
+using Inkfall.Engine.Physics.Geometry;
 using Inkfall.Game.Content;
 using Microsoft.Xna.Framework;
 

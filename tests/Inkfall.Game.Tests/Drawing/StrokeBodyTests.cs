@@ -35,7 +35,7 @@ public sealed class StrokeBodyTests : IDisposable
         Assert.False(outline.IsTrigger);
         Assert.Same(GameMaterials.For(_f.Runtime).Line, outline.SharedMaterial);
         Assert.Equal(40, outline.GetPath(0).Length);
-        Assert.Equal(Layers.NameToLayer("Drawing"), line.Layer);
+        Assert.Equal(_f.Runtime.LayerNames.NameToLayer("Drawing"), line.Layer);
         Assert.NotNull(line.GetComponent<FreezeMoving>());
         Assert.Null(line.GetComponent<EdgeCollider>());
     }
@@ -108,7 +108,7 @@ public sealed class StrokeBodyTests : IDisposable
 
         Assert.True(unfinished.GetComponent<RigidBody>()!.IsKinematic);
         Assert.True(unfinished.GetComponent<PolygonCollider>()!.IsTrigger);
-        Assert.Equal(Layers.NameToLayer("OnDraw"), unfinished.Layer);
+        Assert.Equal(_f.Runtime.LayerNames.NameToLayer("OnDraw"), unfinished.Layer);
         Assert.Equal(entries, _f.Manager.newVerticies.Count);
 
         // Down over the interface, then moved and released in the play area: nothing at all, and the

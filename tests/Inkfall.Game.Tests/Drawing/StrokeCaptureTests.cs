@@ -28,7 +28,7 @@ public sealed class StrokeCaptureTests : IDisposable
         Assert.Equal(UserSelectColor.c, dot.GetComponent<Engine.Graphics.SpriteRenderer>()!.Color);
         var body = dot.GetComponent<RigidBody>()!;
         Assert.True(body.IsDynamic);
-        Assert.Equal(Layers.NameToLayer("Drawing"), dot.Layer);
+        Assert.Equal(_f.Runtime.LayerNames.NameToLayer("Drawing"), dot.Layer);
         var radius = DrawingPart.DotDiameter / 2f;
         Assert.Equal(MathF.PI * radius * radius * DrawingFixture.LineMass, body.Mass, 5);
     }
@@ -119,7 +119,7 @@ public sealed class StrokeCaptureTests : IDisposable
         var hits = new List<RayHit>();
         for (var i = 1; i < vertices.Count; i++)
         {
-            _f.Runtime.Physics.RayCastAll(vertices[i - 1], vertices[i], Layers.GetMask("Default"), hits, hitTriggers: false);
+            _f.Runtime.Physics.RayCastAll(vertices[i - 1], vertices[i], 1 << Layers.Default, hits, hitTriggers: false);
             Assert.DoesNotContain(hits, h => h.Collider == _f.Obstacle);
         }
     }

@@ -1,5 +1,6 @@
 using Inkfall.Engine.Animation;
 using Inkfall.Game.Scenes;
+using Inkfall.Game.Scenes.Showcases;
 using Inkfall.Game.Scenes.Templates;
 using Inkfall.Game.Tests.Templates;
 using Microsoft.Xna.Framework.Input;

@@ -2,6 +2,7 @@ using Inkfall.Engine.Graphics;
 using Inkfall.Engine.Hosting;
 using Inkfall.Engine.Physics;
 using Inkfall.Game.Scenes;
+using Inkfall.Game.Scenes.Showcases;
 using Microsoft.Xna.Framework;
 
 namespace Inkfall.Game.Tests;

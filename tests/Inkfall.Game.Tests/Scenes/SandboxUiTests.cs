@@ -1,6 +1,7 @@
 using Inkfall.Engine.Hosting;
 using Inkfall.Engine.UI;
 using Inkfall.Game.Scenes;
+using Inkfall.Game.Scenes.Showcases;
 using Microsoft.Xna.Framework;
 
 namespace Inkfall.Game.Tests.Scenes;

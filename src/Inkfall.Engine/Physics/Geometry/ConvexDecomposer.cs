@@ -28,7 +28,7 @@ public static class ConvexDecomposer
             AddDot(outline, result);
             return;
         }
-        if (clean.Count <= EarClipper.MaxPieceVertices && PolygonMath.IsConvex(clean))
+        if (clean.Count <= ConvexMerger.MaxPieceVertices && PolygonMath.IsConvex(clean))
         {
             var hull = PolygonMath.ConvexHull(clean);
             if (hull.Count >= 3 && MathF.Abs(PolygonMath.SignedArea(hull)) >= MinArea) result.Polygons.Add(hull.ToArray());
@@ -44,12 +44,12 @@ public static class ConvexDecomposer
             }
             var simplified = PolygonMath.SimplifyClosed(clean, tolerance);
             var outlineToCut = simplified.Count >= 3 && PolygonMath.IsSimple(simplified) ? simplified : clean;
-            EarClipper.Decompose(outlineToCut, MinArea, result.Polygons);
+            ConvexMerger.Decompose(outlineToCut, MinArea, result.Polygons);
             return;
         }
         // Crossing outlines are strokes in practice; an odd one is cut as well as it can be.
         if (outline.Count % 2 == 0) RibbonSplitter.Decompose(outline, tolerance, MinSegment, MinArea, result.Polygons);
-        else EarClipper.Decompose(clean, MinArea, result.Polygons);
+        else ConvexMerger.Decompose(clean, MinArea, result.Polygons);
     }
 
     // Two distinct points are the outline of a single stroke vertex: the stroke's round dot.

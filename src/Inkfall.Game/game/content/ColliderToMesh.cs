@@ -1,6 +1,7 @@
 using Inkfall.Engine.Core;
 using Inkfall.Engine.Graphics;
 using Inkfall.Engine.Physics;
+using Inkfall.Engine.Physics.Geometry;
 using Microsoft.Xna.Framework;
 
 namespace Inkfall.Game.Content;

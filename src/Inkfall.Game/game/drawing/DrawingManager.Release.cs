@@ -1,3 +1,4 @@
+using Inkfall.Game.Common;
 using Inkfall.Engine.Graphics;
 using Inkfall.Engine.Physics;
 using Microsoft.Xna.Framework;
@@ -21,7 +22,7 @@ public sealed partial class DrawingManager
         var line = clone!;
         _pointerCircle.IsTrigger = true;
         makeLinePhysics();
-        line.Layer = Layers.NameToLayer("Drawing");
+        line.Layer = Runtime.LayerNames.NameToLayer(GameLayers.Drawing);
         posCount = 0;
         if (!IsUsableStroke)
         {

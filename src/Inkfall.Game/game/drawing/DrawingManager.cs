@@ -1,5 +1,6 @@
 using System.Globalization;
 using Inkfall.Engine.Core;
+using Inkfall.Game.Common;
 using Inkfall.Engine.Graphics;
 using Inkfall.Engine.Physics;
 using Inkfall.Game.Play;
@@ -76,7 +77,7 @@ public sealed partial class DrawingManager : Component
 
     protected override void Start()
     {
-        var onDraw = Layers.NameToLayer("OnDraw");
+        var onDraw = Runtime.LayerNames.NameToLayer(GameLayers.OnDraw);
         Runtime.Physics.IgnoreLayerCollision(onDraw, onDraw);
         mousePointer = Runtime.Objects.Find(PointerName) ?? throw new InvalidOperationException($"the scene has no \"{PointerName}\" object");
         _pointerJoint = mousePointer.GetComponent<TargetJoint>()!;

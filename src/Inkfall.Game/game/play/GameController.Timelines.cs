@@ -93,7 +93,8 @@ public sealed partial class GameController
         var index = store.getLevelForGameScene();
         var fraction = InkHelper.usedShare(inkController.usedInk, inkController.limitInk);
         var best = store.getLevelUsedInk(index);
-        if (best < 0f || best > fraction) store.finishLevel(index, fraction);
+        // Only the stored level's own result is stored: a showcase's level is not one of the hundred.
+        if (levelName == null && (best < 0f || best > fraction)) store.finishLevel(index, fraction);
         GameUIController.instance?.showWinDialog();
         drawingManager.SceneObject.SetActive(false);
     }

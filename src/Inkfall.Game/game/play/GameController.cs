@@ -31,6 +31,9 @@ public sealed partial class GameController : Component
     public SceneObject effectCharacterBomb = null!;
     public int currentLevelIndex;
     public bool isWin;
+
+    /// <summary>A level template to play instead of the stored level (a showcase's); its result is never stored.</summary>
+    public string? levelName;
     public ScreenShotCapture screenShotCapture = null!;
     public Collider screenShotRegion = null!;
     private readonly InputHelper inputHelper = new();
@@ -98,6 +101,11 @@ public sealed partial class GameController : Component
 
     private void setLevel()
     {
+        if (levelName != null)
+        {
+            loadLevel(levelName);
+            return;
+        }
         var index = GameDataManager.instance.getLevelForGameScene();
         if (index >= 1) loadLevel("Level_" + index.ToString(CultureInfo.InvariantCulture));
     }

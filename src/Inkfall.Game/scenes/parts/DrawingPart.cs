@@ -1,5 +1,6 @@
 using Inkfall.Game.Scenes.Templates;
 using Inkfall.Engine.Core;
+using Inkfall.Game.Common;
 using Inkfall.Engine.Graphics;
 using Inkfall.Engine.Physics;
 using Inkfall.Game.Drawing;
@@ -33,7 +34,7 @@ public static class DrawingPart
         manager.pointPrefab = TemplateCache.Get(runtime, "templates/drawing/Dot", BuildDot);
         manager.massCenter = TemplateCache.Get(runtime, "templates/drawing/MassCenter", BuildMassCenter);
         manager.blockLine = CreateBlockLine(runtime);
-        manager.layerMask = Layers.GetMask("Default");
+        manager.layerMask = runtime.LayerNames.GetMask("Default");
         manager.material = GameMaterials.For(runtime).Line;
         manager.lineMaterial = LineMaterials.Plain;
 
@@ -45,7 +46,7 @@ public static class DrawingPart
     private static SceneObject CreatePointer(Runtime runtime)
     {
         var pointer = runtime.CreateObject(DrawingManager.PointerName);
-        pointer.Layer = Layers.NameToLayer("OnDraw");
+        pointer.Layer = runtime.LayerNames.NameToLayer(GameLayers.OnDraw);
         pointer.Transform.LocalScale = new Vector3(0.1f, 0.1f, 0.1f);
         var body = pointer.AddComponent<RigidBody>();
         body.GravityScale = 0f;
@@ -81,7 +82,7 @@ public static class DrawingPart
     private static SceneObject BuildPath(Runtime runtime)
     {
         var root = runtime.CreateTemplate("path");
-        root.Layer = Layers.NameToLayer("OnDraw");
+        root.Layer = runtime.LayerNames.NameToLayer(GameLayers.OnDraw);
         var line = root.AddComponent<LineRenderer>();
         line.UseWorldSpace = false;
         line.CapVertices = 8;
@@ -101,7 +102,7 @@ public static class DrawingPart
     {
         // The name marks it as drawn ink, so later strokes pass through dots as they pass through lines.
         var root = runtime.CreateTemplate("DrawingDot");
-        root.Layer = Layers.NameToLayer("Drawing");
+        root.Layer = runtime.LayerNames.NameToLayer(GameLayers.Drawing);
         root.Transform.LocalScale = new Vector3(DotDiameter, DotDiameter, 1f);
         root.AddComponent<SpriteRenderer>().Sprite = InkDot();
         root.AddComponent<CircleCollider>().Radius = 0.5f;

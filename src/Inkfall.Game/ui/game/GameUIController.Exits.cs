@@ -14,7 +14,8 @@ public sealed partial class GameUIController
 {
     public void RestartInEditor()
     {
-        Runtime.Scenes.Load(GameScenes.Game);
+        // The scene being played again: "game", or a showcase built on it.
+        Runtime.Scenes.Load(Runtime.Scenes.ActiveScene ?? GameScenes.Game);
         AudioManager.Instance.PlayAudioEffect(SoundNames.ClickUi, 1f);
         GameController.instance?.addAdsCounterAndDealAds();
         AnalyticsManager.ReportLevelRetry(Decimal(GameDataManager.instance.getLevelForGameScene()));

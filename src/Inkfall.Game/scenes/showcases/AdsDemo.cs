@@ -3,7 +3,7 @@ using Inkfall.Engine.UI;
 using Inkfall.Game.Services;
 using Microsoft.Xna.Framework.Input;
 
-namespace Inkfall.Game.Scenes;
+namespace Inkfall.Game.Scenes.Showcases;
 
 /// <summary>
 /// Asks the advertising facade for an interstitial (key I or its button) or a rewarded video (key V

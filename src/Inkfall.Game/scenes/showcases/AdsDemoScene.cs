@@ -4,7 +4,7 @@ using Inkfall.Engine.UI;
 using Inkfall.Game.Services;
 using Microsoft.Xna.Framework;
 
-namespace Inkfall.Game.Scenes;
+namespace Inkfall.Game.Scenes.Showcases;
 
 /// <summary>
 /// A page for trying the stand-in adverts: two buttons (or keys I and V) ask for an interstitial and

@@ -5,7 +5,7 @@ using Inkfall.Game.Scenes.Templates;
 using Microsoft.Xna.Framework;
 using Microsoft.Xna.Framework.Input;
 
-namespace Inkfall.Game.Scenes;
+namespace Inkfall.Game.Scenes.Showcases;
 
 /// <summary>
 /// Runs the effects stage: the big target's states on a timer (or keys 1-4), one effect a second in

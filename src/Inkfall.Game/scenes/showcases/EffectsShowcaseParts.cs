@@ -4,7 +4,7 @@ using Inkfall.Game.Content;
 using Inkfall.Game.Scenes.Templates;
 using Microsoft.Xna.Framework;
 
-namespace Inkfall.Game.Scenes;
+namespace Inkfall.Game.Scenes.Showcases;
 
 /// <summary>The fold-out and the pen of the effects stage, built from the same templates and controller the game uses.</summary>
 internal static class EffectsShowcaseParts

@@ -1,6 +1,6 @@
 using Inkfall.Engine.Core;
 
-namespace Inkfall.Game.Scenes;
+namespace Inkfall.Game.Scenes.Showcases;
 
 /// <summary>Turns its object at a steady rate, counter-clockwise.</summary>
 public sealed class Spinner : Component

@@ -4,7 +4,7 @@ using Inkfall.Engine.Graphics;
 using Inkfall.Engine.UI;
 using Microsoft.Xna.Framework;
 
-namespace Inkfall.Game.Scenes;
+namespace Inkfall.Game.Scenes.Showcases;
 
 /// <summary>
 /// Interface pieces for the sandbox scene: a top bar with a label and a slider, a button that pops a

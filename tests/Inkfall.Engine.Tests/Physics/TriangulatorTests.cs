@@ -1,7 +1,7 @@
-using Inkfall.Game.Content;
+using Inkfall.Engine.Physics.Geometry;
 using Microsoft.Xna.Framework;
 
-namespace Inkfall.Game.Tests.Content;
+namespace Inkfall.Engine.Tests.Physics;
 
 public class TriangulatorTests
 {

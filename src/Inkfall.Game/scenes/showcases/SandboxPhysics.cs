@@ -4,7 +4,7 @@ using Inkfall.Engine.Graphics;
 using Inkfall.Engine.Physics;
 using Microsoft.Xna.Framework;
 
-namespace Inkfall.Game.Scenes;
+namespace Inkfall.Game.Scenes.Showcases;
 
 /// <summary>
 /// The physics corner of the sandbox: a floor and two walls at the camera's edges, and a spawner where

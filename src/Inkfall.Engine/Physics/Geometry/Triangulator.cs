@@ -1,8 +1,11 @@
 using Microsoft.Xna.Framework;
 
-namespace Inkfall.Game.Content;
+namespace Inkfall.Engine.Physics.Geometry;
 
-/// <summary>Cuts a simple outline into triangles by ear clipping; the polygon obstacles' mesh comes from it.</summary>
+/// <summary>
+/// Cuts a simple outline into triangles by ear clipping: the one triangulator of the program, for the meshes
+/// of polygon obstacles and for the convex pieces of polygon colliders.
+/// </summary>
 public sealed class Triangulator
 {
     // The smallest positive single; a corner must turn left by more than this to count as convex.

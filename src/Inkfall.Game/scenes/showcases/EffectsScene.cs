@@ -5,7 +5,7 @@ using Inkfall.Game.Content;
 using Inkfall.Game.Scenes.Templates;
 using Microsoft.Xna.Framework;
 
-namespace Inkfall.Game.Scenes;
+namespace Inkfall.Game.Scenes.Showcases;
 
 /// <summary>
 /// A stage for checking the actors and effects by eye: a large target cycling through its states

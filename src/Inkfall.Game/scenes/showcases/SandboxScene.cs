@@ -3,7 +3,7 @@ using Inkfall.Engine.Core;
 using Inkfall.Engine.Graphics;
 using Microsoft.Xna.Framework;
 
-namespace Inkfall.Game.Scenes;
+namespace Inkfall.Game.Scenes.Showcases;
 
 /// <summary>
 /// A showcase of the drawing layer: sprites, a curved gradient line, a concave coloured mesh, world

@@ -4,7 +4,7 @@ using Inkfall.Engine.Graphics;
 using Inkfall.Engine.Input;
 using Microsoft.Xna.Framework;
 
-namespace Inkfall.Game.Scenes;
+namespace Inkfall.Game.Scenes.Showcases;
 
 /// <summary>Drops a tinted dot where the pointer goes down (mouse or finger) and clicks; presses on the interface are the interface's.</summary>
 public sealed class SandboxSpawner : Component

@@ -2,7 +2,7 @@ using Inkfall.Engine.Audio;
 using Inkfall.Engine.Graphics;
 using Microsoft.Xna.Framework;
 
-namespace Inkfall.Game.Scenes;
+namespace Inkfall.Game.Scenes.Showcases;
 
 /// <summary>Pictures, a mesh and a sound for the sandbox, made in code so the scene needs no files.</summary>
 public static class SandboxArt

@@ -1,7 +1,7 @@
 using Inkfall.Engine.Core;
 using Inkfall.Engine.Graphics;
 
-namespace Inkfall.Game.Scenes;
+namespace Inkfall.Game.Scenes.Showcases;
 
 /// <summary>Shows what a camera sees, drawn once off-screen at start, as this object's sprite.</summary>
 public sealed class SelfPortrait : Component

@@ -3,10 +3,10 @@ using Microsoft.Xna.Framework;
 namespace Inkfall.Engine.Physics.Geometry;
 
 /// <summary>
-/// Triangulates a simple outline by ear clipping and merges neighbouring triangles into convex pieces.
-/// Always terminates: when no clean ear exists (broken input) the most convex corner is cut anyway.
+/// Triangulates a simple outline with <see cref="Triangulator"/> and merges neighbouring triangles into
+/// convex pieces. An outline the triangulator cannot finish (it crosses itself) keeps the pieces found.
 /// </summary>
-internal static class EarClipper
+internal static class ConvexMerger
 {
     public const int MaxPieceVertices = 8;
 
@@ -22,60 +22,13 @@ internal static class EarClipper
         Merge(pts, triangles, minArea, output);
     }
 
+    // The triangulator hands out clockwise triangles; the merge walks counter-clockwise ones.
     private static List<(int A, int B, int C)> Triangulate(List<Vector2> p)
     {
-        var ring = new List<int>(p.Count);
-        for (var i = 0; i < p.Count; i++) ring.Add(i);
-        var tris = new List<(int, int, int)>(p.Count);
-        var cursor = 0;
-        while (ring.Count > 3)
-        {
-            var n = ring.Count;
-            var ear = -1;
-            for (var k = 0; k < n && ear < 0; k++)
-            {
-                var i = (cursor + k) % n;
-                if (IsEar(p, ring, i)) ear = i;
-            }
-            if (ear < 0) ear = MostConvex(p, ring);
-            var prev = ring[(ear + n - 1) % n];
-            var next = ring[(ear + 1) % n];
-            if (PolygonMath.Cross(p[prev], p[ring[ear]], p[next]) > 0f) tris.Add((prev, ring[ear], next));
-            ring.RemoveAt(ear);
-            cursor = ear % ring.Count;
-        }
-        if (PolygonMath.Cross(p[ring[0]], p[ring[1]], p[ring[2]]) > 0f) tris.Add((ring[0], ring[1], ring[2]));
+        var indices = new Triangulator(p.ToArray()).Triangulate();
+        var tris = new List<(int, int, int)>(indices.Length / 3);
+        for (var i = 0; i + 2 < indices.Length; i += 3) tris.Add((indices[i + 2], indices[i + 1], indices[i]));
         return tris;
-    }
-
-    private static bool IsEar(List<Vector2> p, List<int> ring, int i)
-    {
-        var n = ring.Count;
-        var a = p[ring[(i + n - 1) % n]];
-        var b = p[ring[i]];
-        var c = p[ring[(i + 1) % n]];
-        if (PolygonMath.Cross(a, b, c) <= 0f) return false;
-        for (var k = 0; k < n; k++)
-        {
-            if (k == i || k == (i + 1) % n || k == (i + n - 1) % n) continue;
-            var q = p[ring[k]];
-            if (q == a || q == b || q == c) continue;
-            if (PolygonMath.Cross(a, b, q) >= 0f && PolygonMath.Cross(b, c, q) >= 0f && PolygonMath.Cross(c, a, q) >= 0f) return false;
-        }
-        return true;
-    }
-
-    private static int MostConvex(List<Vector2> p, List<int> ring)
-    {
-        var n = ring.Count;
-        var best = 0;
-        var bestCross = float.NegativeInfinity;
-        for (var i = 0; i < n; i++)
-        {
-            var c = PolygonMath.Cross(p[ring[(i + n - 1) % n]], p[ring[i]], p[ring[(i + 1) % n]]);
-            if (c > bestCross) { bestCross = c; best = i; }
-        }
-        return best;
     }
 
     // Greedy merge across shared edges while the union stays convex and small enough for the physics engine.
