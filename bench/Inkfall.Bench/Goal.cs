@@ -16,4 +16,14 @@ public static class Goal
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"goal {name} {measured:0.##} {unit} {limit:0.##} {(pass ? "pass" : "FAIL")}"));
         return pass ? 0 : 1;
     }
+
+    /// <summary>The line of a goal this machine cannot run (a window goal without a display).</summary>
+    public static void Skipped(string name, double limit, string why)
+    {
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"goal {name} - - {limit:0.##} skipped"));
+        Console.WriteLine($"  ({why})");
+    }
+
+    /// <summary>The machine's load, to quote with timings taken on a shared machine.</summary>
+    public static string Load() => File.Exists("/proc/loadavg") ? File.ReadAllText("/proc/loadavg").Trim() : "unknown";
 }

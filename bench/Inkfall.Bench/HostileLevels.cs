@@ -12,9 +12,9 @@ public static class HostileLevels
     public static IReadOnlyList<(string Name, string Text)> All() =>
     [
         ("hint-paths-at-the-limit", Level(HintPaths(LevelLimits.MaxHintPaths, LevelLimits.MaxHintPoints), "")),
-        ("polygons-at-the-limit", Level(HintPaths(1, 2), Obstacles(LevelLimits.MaxObstacles, i => $"\"shape\": \"Polygon\", \"position\": [{Num(i % 20 - 10)}, {Num(i / 20 - 5)}], \"points\": {Star(LevelLimits.MaxOutlinePoints, 100f)}"))),
-        ("yellow-bodies-at-the-limit", Level(HintPaths(1, 2), Obstacles(LevelLimits.MaxObstacles, i => $"\"type\": \"Yellow\", \"shape\": \"Polygon\", \"position\": [0, {Num(i * 0.1f)}], \"points\": {Star(LevelLimits.MaxOutlinePoints, 1f)}"))),
-        ("custom-pictures-at-the-limit", Level(HintPaths(1, 2), Obstacles(LevelLimits.MaxObstacles, i => $"\"shape\": \"Custom\", \"sprite\": \"sprites/obstacles/custom_ramp\", \"position\": [0, {Num(i * 0.5f - 50)}], \"size\": [100, 100]"))),
+        ("polygons-at-the-limit", Level(HintPaths(1, 2), Mixed(i => $"\"shape\": \"Polygon\", \"position\": [{Num(i % 8 - 4)}, {Num(i / 8 - 2)}], \"points\": {Star(LevelLimits.MaxOutlinePoints, 100f)}"))),
+        ("yellow-polygons-at-the-limit", Level(HintPaths(1, 2), Mixed(i => $"\"type\": \"Yellow\", \"shape\": \"Polygon\", \"position\": [0, {Num(i * 0.1f)}], \"points\": {Star(LevelLimits.MaxOutlinePoints, 1f)}"))),
+        ("custom-pictures-at-the-limit", Level(HintPaths(1, 2), Mixed(i => $"\"shape\": \"Custom\", \"sprite\": \"sprites/obstacles/custom_ramp\", \"position\": [0, {Num(i * 0.5f - 8)}], \"size\": [100, 100]"))),
         ("squares-and-circles-at-the-limit", Level(HintPaths(1, 2), Obstacles(LevelLimits.MaxObstacles, i => i % 2 == 0
             ? "\"shape\": \"Square\", \"position\": [0, 0], \"size\": [100, 100], \"body\": \"dynamic\""
             : "\"shape\": \"Circle\", \"position\": [50, 50], \"radius\": 100, \"body\": \"dynamic\""))),
@@ -50,6 +50,11 @@ public static class HostileLevels
         }
         return text.Append(']').ToString();
     }
+
+    // As many outlined obstacles as allowed, the rest of the obstacle count as falling squares.
+    private static string Mixed(Func<int, string> outlined) => Obstacles(LevelLimits.MaxObstacles, i => i < LevelLimits.MaxOutlinedObstacles
+        ? outlined(i)
+        : $"\"shape\": \"Square\", \"position\": [{Num(i % 10 * 0.4f - 2)}, {Num(i / 10 * 0.4f)}], \"size\": [0.3, 0.3], \"body\": \"dynamic\"");
 
     private static string Obstacles(int count, Func<int, string> body) =>
         "[" + string.Join(", ", Enumerable.Range(0, count).Select(i => "{" + body(i) + "}")) + "]";

@@ -44,9 +44,9 @@ public static class PhysicsBench
         }
         var share = wrapped / FrameBudgetMs;
         var overhead = wrapped / raw;
-        Console.WriteLine($"wrapped step median {wrapped:F2} ms = {share:P1} of the 16.7 ms frame (target < 25 %): {(share < 0.25 ? "met" : "MISSED")}");
-        Console.WriteLine($"raw engine step median {raw:F2} ms; wrapper overhead x{overhead:F2} (target < 1.3): {(overhead < 1.3 ? "met" : "MISSED")}");
-        return 0;
+        Console.WriteLine($"wrapped step median {wrapped:F2} ms, raw engine step median {raw:F2} ms; load {Goal.Load()}");
+        return Goal.Report("physics-awake-strokes-step-pct", share * 100, "pct", 25)
+            | Goal.Report("physics-wrapper-overhead", overhead, "x", 1.3);
     }
 
     private static List<Vector2[]> MakeStrokes()

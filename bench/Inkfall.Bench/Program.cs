@@ -10,19 +10,20 @@ public static class Program
         ["elements"] = ElementsBench.Run,
         ["levels"] = LevelLoadBench.Run,
         ["prefs"] = PrefsLoadBench.Run,
+        ["stroke"] = StrokeBench.Run,
     };
 
     public static int Main(string[] args)
     {
         if (args.Length == 0)
         {
-            var worst = 0;
+            var failed = false;
             foreach (var (name, run) in Benchmarks)
             {
                 Console.WriteLine($"== {name}");
-                worst = Math.Max(worst, run());
+                failed |= run() != 0;
             }
-            return worst;
+            return failed ? 1 : 0;
         }
         if (Benchmarks.TryGetValue(args[0], out var bench)) return bench();
         Console.Error.WriteLine($"unknown benchmark \"{args[0]}\"; known: {string.Join(", ", Benchmarks.Keys)}");

@@ -27,10 +27,9 @@ public sealed class LevelPictureWindowTests(GameProcess game) : IDisposable
         var stored = Path.Combine(data, "screenshot", "Level_1.png");
         Assert.True(File.Exists(stored), run.Output);
         var bytes = File.ReadAllBytes(stored);
-        Assert.Equal((8, 2), (bytes[24], bytes[25]));
+        Assert.Equal(new PngHeader(InkfallGame.DefaultWidth / 4, InkfallGame.DefaultHeight / 4, 8, 2), PngHeader.Read(bytes));
         var picture = new CanvasPicture(Texture.DecodePng(bytes));
         var window = new CanvasPicture(Texture.DecodePng(File.ReadAllBytes(_temp.File("window.png"))));
-        Assert.Equal((InkfallGame.DefaultWidth / 4, InkfallGame.DefaultHeight / 4), (picture.Picture.Width, picture.Picture.Height));
 
         var homeButton = (Min: new Vector2(70, 1750), Max: new Vector2(170, 1850));
         Assert.True(window.Count(homeButton.Min, homeButton.Max, Blue) > window.Pixels(100 * 100) * 0.3f, "the window shows the home button");

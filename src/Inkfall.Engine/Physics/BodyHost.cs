@@ -1,5 +1,6 @@
 using Inkfall.Engine.Core;
 using Microsoft.Xna.Framework;
+using nkast.Aether.Physics2D.Collision.Shapes;
 using nkast.Aether.Physics2D.Dynamics;
 using EngineBodyType = nkast.Aether.Physics2D.Dynamics.BodyType;
 
@@ -73,6 +74,17 @@ internal sealed class BodyHost
     }
 
     public void RebuildCollider(Collider c) => RebuildAll();
+
+    /// <summary>
+    /// Adds a collider's new shapes without remaking the others. The body's reference point stays where it
+    /// is (the next full rebuild centres it again), so nothing already in the world moves.
+    /// </summary>
+    public void AddFixtures(Collider c, List<Shape> shapes)
+    {
+        c.AppendFixtures(shapes, Origin);
+        Rigid?.ShapesChanged();
+        Rigid?.ApplyMass();
+    }
 
     public void RebuildAll()
     {

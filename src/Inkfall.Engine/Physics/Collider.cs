@@ -21,6 +21,7 @@ public abstract class Collider : Component
     private List<Fixture> _fixtures = new();
     private List<Shape> _shapes = new();
     private bool _reportedNoShape;
+    private bool _usesStandIn;
 
     internal BodyHost? Host { get; set; }
     internal int Id { get; set; }
@@ -96,13 +97,41 @@ public abstract class Collider : Component
     /// <summary>Call when a property that shapes the collider changed.</summary>
     protected void ShapeChanged() => Host?.RebuildCollider(this);
 
+    /// <summary>
+    /// Call when the collider grew by the given shapes (in the object's frame, scale applied) and its old ones
+    /// stay: only these join the world. A collider standing in as a small circle is made again instead.
+    /// </summary>
+    protected void ShapesAdded(List<Shape> shapes)
+    {
+        if (Host == null) return;
+        if (_usesStandIn) ShapeChanged();
+        else Host.AddFixtures(this, shapes);
+    }
+
+    /// <summary>Takes the newest shapes out of the world, the others staying: the first half of remaking only them.</summary>
+    protected void RemoveLastFixtures(int count)
+    {
+        if (Host == null || _usesStandIn) return;
+        var body = Host.Body;
+        for (var i = 0; i < count && _fixtures.Count > 0; i++)
+        {
+            var f = _fixtures[^1];
+            if (f.Body == body) body.Remove(f);
+            _fixtures.RemoveAt(_fixtures.Count - 1);
+        }
+    }
+
+    /// <summary>The world scale the shapes are made for; one without a world.</summary>
+    protected Vector2 ShapeScale => Host?.Scale ?? Vector2.One;
+
     /// <summary>First half of a rebuild: the shapes in the object's frame, kept until <see cref="CreateFixtures"/>.</summary>
     internal IReadOnlyList<Shape> CollectShapes()
     {
         var host = Host!;
         _shapes.Clear();
         CreateShapes(host.Scale, _shapes);
-        if (_shapes.Count == 0 && !_isTrigger && host.Rigid != null)
+        _usesStandIn = _shapes.Count == 0 && !_isTrigger && host.Rigid != null;
+        if (_usesStandIn)
         {
             _shapes.Add(new CircleShape(FallbackRadius, _density) { Position = _offset * host.Scale });
             if (!_reportedNoShape)
@@ -117,17 +146,24 @@ public abstract class Collider : Component
     /// <summary>Second half: the collected shapes moved into the body's frame, whose origin sits at <paramref name="origin"/> of the object's.</summary>
     internal void CreateFixtures(Vector2 origin)
     {
+        AppendFixtures(_shapes, origin);
+        _shapes.Clear();
+    }
+
+    /// <summary>Puts shapes on the body next to the ones there, filtered and with the material like them.</summary>
+    internal void AppendFixtures(List<Shape> shapes, Vector2 origin)
+    {
         var body = Host!.Body;
-        foreach (var shape in _shapes)
+        var first = _fixtures.Count;
+        foreach (var shape in shapes)
         {
             ShapeMath.Shift(shape, -origin);
             var f = body.CreateFixture(shape);
             f.Tag = this;
             _fixtures.Add(f);
         }
-        _shapes.Clear();
-        ApplyFilter();
-        ApplyMaterial();
+        ApplyFilter(first);
+        ApplyMaterial(first);
     }
 
     internal void RemoveFixtures()
@@ -140,26 +176,28 @@ public abstract class Collider : Component
 
     // Filters go on after the fixture is attached; a trigger takes no part in the engine's contacts
     // (overlaps are found by query after each step), so it collides with nothing there.
-    internal void ApplyFilter()
+    internal void ApplyFilter(int first = 0)
     {
         if (Host == null) return;
         var layer = SceneObject.Layer;
         var category = CollisionMatrix.CategoryOf(layer);
         var mask = _isTrigger ? Category.None : Host.World.Matrix.CollidesWith(layer);
-        foreach (var f in _fixtures)
+        for (var i = first; i < _fixtures.Count; i++)
         {
+            var f = _fixtures[i];
             f.IsSensor = _isTrigger;
             f.CollisionCategories = category;
             f.CollidesWith = mask;
         }
     }
 
-    internal void ApplyMaterial()
+    internal void ApplyMaterial(int first = 0)
     {
         var friction = _material?.Friction ?? PhysicsMaterial.DefaultFriction;
         var bounce = _material?.Bounciness ?? 0f;
-        foreach (var f in _fixtures)
+        for (var i = first; i < _fixtures.Count; i++)
         {
+            var f = _fixtures[i];
             f.Friction = friction;
             f.Restitution = bounce;
         }
@@ -175,5 +213,6 @@ public abstract class Collider : Component
         _fixtures = new List<Fixture>();
         _shapes = new List<Shape>();
         _reportedNoShape = false;
+        _usesStandIn = false;
     }
 }

@@ -17,6 +17,10 @@ public sealed class PolygonCollider : Collider
 {
     private List<Vector2[]> _paths = new();
     private ConvexPieces? _pieces;
+    private readonly ConvexPieces _added = new();
+    private readonly List<Shape> _addedShapes = new();
+    // What the newest outline added, when it was added on its own: its pieces and its shapes (the last fixtures).
+    private (int Polygons, int Circles, int Shapes)? _newest;
 
     public int PathCount
     {
@@ -58,6 +62,65 @@ public sealed class PolygonCollider : Collider
         OutlineChanged();
     }
 
+    /// <summary>
+    /// Adds an outline and puts only its pieces into the world, leaving those of the others as they are:
+    /// a shape that grows piece by piece (a stroke being drawn) then costs the same for every piece.
+    /// </summary>
+    public void AddPath(IReadOnlyList<Vector2> points)
+    {
+        _paths.Add(Copy(points));
+        AddNewestPieces();
+    }
+
+    /// <summary>Replaces the newest outline, remaking only its pieces when it was added with <see cref="AddPath"/>.</summary>
+    public void SetLastPath(IReadOnlyList<Vector2> points)
+    {
+        if (_paths.Count == 0 || _newest is not { } newest || _pieces == null)
+        {
+            SetPath(Math.Max(_paths.Count - 1, 0), points);
+            return;
+        }
+        _pieces.Polygons.RemoveRange(_pieces.Polygons.Count - newest.Polygons, newest.Polygons);
+        _pieces.Circles.RemoveRange(_pieces.Circles.Count - newest.Circles, newest.Circles);
+        RemoveLastFixtures(newest.Shapes);
+        _paths[^1] = Copy(points);
+        AddNewestPieces();
+    }
+
+    private void AddNewestPieces()
+    {
+        OutlineVersion++;
+        if (_pieces == null)
+        {
+            // Never made yet: all of them at once, the new outline included.
+            _newest = null;
+            ShapeChanged();
+            return;
+        }
+        _added.Clear();
+        ConvexDecomposer.Decompose(_paths[^1], ConvexDecomposer.DefaultTolerance, _added);
+        _pieces.Polygons.AddRange(_added.Polygons);
+        _pieces.Circles.AddRange(_added.Circles);
+        _addedShapes.Clear();
+        AddShapes(_added, ShapeScale, _addedShapes);
+        _newest = (_added.Polygons.Count, _added.Circles.Count, _addedShapes.Count);
+        ShapesAdded(_addedShapes);
+    }
+
+    private static Vector2[] Copy(IReadOnlyList<Vector2> points)
+    {
+        var copy = new Vector2[points.Count];
+        for (var i = 0; i < copy.Length; i++) copy[i] = points[i];
+        return copy;
+    }
+
+    /// <summary>Replaces every outline with this one.</summary>
+    public void SetOnlyPath(IReadOnlyList<Vector2> points)
+    {
+        _paths.Clear();
+        SetPath(0, points);
+    }
+
     /// <summary>The convex pieces in the outlines' own space (before the offset and the object's scale).</summary>
     public ConvexPieces Pieces
     {
@@ -82,9 +145,10 @@ public sealed class PolygonCollider : Collider
         if (_paths.Count == 0 && GetComponent<SpriteRenderer>()?.Sprite is { } sprite) FitToSprite(sprite);
     }
 
-    protected override void CreateShapes(Vector2 scale, List<Shape> shapes)
+    protected override void CreateShapes(Vector2 scale, List<Shape> shapes) => AddShapes(Pieces, scale, shapes);
+
+    private void AddShapes(ConvexPieces pieces, Vector2 scale, List<Shape> shapes)
     {
-        var pieces = Pieces;
         foreach (var poly in pieces.Polygons)
         {
             var scaled = new Vector2[poly.Length];
@@ -101,6 +165,7 @@ public sealed class PolygonCollider : Collider
     private void OutlineChanged()
     {
         _pieces = null;
+        _newest = null;
         OutlineVersion++;
         ShapeChanged();
     }
@@ -109,5 +174,6 @@ public sealed class PolygonCollider : Collider
     {
         base.OnCloned(original);
         _pieces = null;
+        _newest = null;
     }
 }

@@ -57,7 +57,7 @@ internal static class PreferenceFile
             return;
         }
         if (value == null)
-            dropped.Add($"{kind} \"{name}\" ({Describe(p.Value)} is not a {kind})");
+            dropped.Add($"{kind} \"{name}\" ({Describe(p.Value)} cannot be read as {kind})");
         else if (!values.TryAdd(name, value))
         {
             // A key written twice keeps its last value, as JSON readers that allow it do.

@@ -19,6 +19,9 @@ public static class LevelLimits
 
     /// <summary>Obstacles as built: a rope counts each of its links.</summary>
     public const int MaxObstacles = 128;
+    /// <summary>Obstacles with an outline of their own (polygons and custom pictures), which cost the most to build and to collide.</summary>
+    public const int MaxOutlinedObstacles = 16;
+
     public const int MaxOutlinePoints = 24;
     public const int MaxHintPaths = 4;
     public const int MaxHintPoints = 32;
@@ -28,9 +31,9 @@ public static class LevelLimits
 
     /// <summary>
     /// The hint pictures together cover at most this many square units (each its path's bounding box): about
-    /// the whole 9:16 screen. Each picture is traced pixel by pixel, so this bounds the hint's cost.
+    /// half the 9:16 screen. Each picture is traced pixel by pixel, so this bounds the hint's cost.
     /// </summary>
-    public const float MaxHintArea = 40f;
+    public const float MaxHintArea = 20f;
 
     /// <summary>Hint points lie within x ± this; the screen shows about ± 2.3.</summary>
     public const float MaxHintX = 3f;
@@ -38,11 +41,14 @@ public static class LevelLimits
     /// <summary>Hint points lie within y ± this; the screen shows about -3.7 to 4.4 at 9:16 and more below on taller windows.</summary>
     public const float MaxHintY = 6f;
 
+    private static readonly string[] OutlinedShapes = ["Polygon", "Custom"];
+
     /// <summary>Checks the counts and the hint area of a parsed file; the per-value ranges are checked as each value is read.</summary>
     public static void Check(LevelFile file, string fileName)
     {
         Count(fileName, "$.obstacles", file.Obstacles.Count, MaxObstacles, "obstacles (a rope counts each link)");
         Count(fileName, "$.tutorial.paths", file.Tutorial.Paths.Count, MaxHintPaths, "hint paths");
+        Count(fileName, "$.obstacles", file.Obstacles.Count(o => OutlinedShapes.Contains(o.Shape)), MaxOutlinedObstacles, "polygon or custom obstacles");
         for (var i = 0; i < file.Obstacles.Count; i++)
         {
             var o = file.Obstacles[i];

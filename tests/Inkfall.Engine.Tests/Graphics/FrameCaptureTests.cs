@@ -43,7 +43,9 @@ public sealed class FrameCaptureTests
         for (var y = 0; y < 3; y++)
             for (var x = 0; x < 4; x++) t.SetPixel(x, y, new Color(10 * x, 10 * y, 5, 77));
         var png = t.EncodeToPng(alpha: false);
-        Assert.Equal((8, 2), (png[24], png[25]));
+        Assert.Equal(new PngHeader(4, 3, 8, 2), PngHeader.Read(png));
+        Assert.Equal(6, PngHeader.Read(t.EncodeToPng())!.Value.ColourType);
+        Assert.Null(PngHeader.Read(png[..20]));
         Assert.Equal(new Color(30, 20, 5, 255), Texture.DecodePng(png).GetPixel(3, 2));
         var part = t.CopyRect(2, 1, 5, 5);
         Assert.Equal((2, 2), (part.Width, part.Height));

@@ -39,6 +39,21 @@ public sealed class HazardTests : IDisposable
     }
 
     [Fact]
+    public void Meeting_a_hazard_and_an_edge_in_the_same_step_loses_the_attempt_once()
+    {
+        ElementLevels.Release(_game);
+        var character = _game.Level.character!.SceneObject;
+        _game.Controller.onCharacterMeetEdges(character, _game.Find("spikes")!);
+        _game.Controller.onCharacterMeetEdges(character, _game.Find("eitorEdges")!);
+        Assert.Single(_game.Played, p => p.ClipName == SoundNames.Cry);
+        var loads = _game.Runtime.Scenes.LoadCount;
+        _game.Host.StepSeconds(3.2);
+        Assert.Equal(loads + 1, _game.Runtime.Scenes.LoadCount);
+        _game.Host.StepSeconds(3.2);
+        Assert.Equal(loads + 1, _game.Runtime.Scenes.LoadCount);
+    }
+
+    [Fact]
     public void A_stroke_laid_over_the_hazard_is_unharmed_and_shields_the_character()
     {
         ElementLevels.Draw(_game, new Vector2(-1.9f, -0.15f), new Vector2(-0.1f, -0.15f));

@@ -74,22 +74,30 @@ public sealed class StrokeBodyTests : IDisposable
     }
 
     [Fact]
-    public void The_final_outline_is_the_last_provisional_one()
+    public void While_drawn_the_trigger_outline_is_kept_in_short_runs_and_the_release_makes_the_whole_outline()
     {
         _f.Press(new Vector2(-2f, 3f));
         _f.MoveTo(new Vector2(-1f, 3.6f));
         _f.MoveTo(new Vector2(0.2f, 3.2f));
+        _f.MoveTo(new Vector2(2.5f, 3.8f));
         var line = _f.CurrentLine();
         var outline = line.GetComponent<PolygonCollider>()!;
         Assert.True(outline.IsTrigger);
-        var provisional = outline.GetPath(0);
-        var vertices = _f.Manager.newVerticies.Count;
-        Assert.Equal(2 * vertices, provisional.Length);
+        var vertices = _f.Manager.newVerticies.ToList();
+        // Runs of at most 8 segments, each the outline of its vertices, one run after the other.
+        var runs = Enumerable.Range(0, outline.PathCount).Select(outline.GetPath).ToList();
+        Assert.True(runs.Count >= 2, $"{vertices.Count} vertices in {runs.Count} runs");
+        Assert.All(runs, r => Assert.InRange(r.Length, 4, 2 * 9));
+        Assert.Equal(vertices.Count - 1, runs.Sum(r => r.Length / 2 - 1));
         // Released while the pointer object still trails the finger: that last place is no vertex of the body.
         _f.Release();
 
-        Assert.Equal(vertices + 1, _f.Manager.newVerticies.Count);
-        Assert.Equal(provisional, outline.GetPath(0));
+        Assert.Equal(vertices.Count + 1, _f.Manager.newVerticies.Count);
+        var angle = 0f;
+        var whole = new List<Vector2>();
+        StrokeOutline.Build(vertices, vertices.Count, DrawingFixture.LineThickness, DrawingFixture.LineThickness, ref angle, whole);
+        Assert.Equal(1, outline.PathCount);
+        Assert.Equal(whole, outline.GetPath(0));
         Assert.False(outline.IsTrigger);
     }
 

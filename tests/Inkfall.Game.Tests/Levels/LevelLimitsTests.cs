@@ -26,12 +26,13 @@ public sealed class LevelLimitsTests
         { Level(obstacles: "[{\"shape\": \"Square\", \"position\": [0, 0], \"rotation\": 1e9}]"), "$.obstacles[0].rotation" },
         { Level(obstacles: Many(LevelLimits.MaxObstacles + 1, "{\"shape\": \"Square\", \"position\": [0, 0]}")), "$.obstacles" },
         { Level(obstacles: $"[{{\"shape\": \"Polygon\", \"position\": [0, 0], \"points\": {Points(LevelLimits.MaxOutlinePoints + 1)}}}]"), "$.obstacles[0].points" },
+        { Level(obstacles: Many(LevelLimits.MaxOutlinedObstacles + 1, "{\"shape\": \"Custom\", \"position\": [0, 0], \"sprite\": \"sprites/obstacles/custom_ramp\"}")), "$.obstacles" },
         { Level(paths: Many(LevelLimits.MaxHintPaths + 1, "{\"points\": [[0, 0], [0.5, 0]]}")), "$.tutorial.paths" },
         { Level(paths: $"[{{\"points\": {Points(LevelLimits.MaxHintPoints + 1)}}}]"), "$.tutorial.paths[0].points" },
         { Level(paths: "[{\"points\": [[0, 0], [0, -4000]]}]"), "$.tutorial.paths[0].points[1]" },
         { Level(paths: "[{\"points\": [[0, 0], [3.5, 0]]}]"), "$.tutorial.paths[0].points[1]" },
         { Level(paths: "[{\"points\": [[-3, -6], [3, -6], [-3, -5.9], [3, -5.8], [-3, -5.7], [3, -5.6]]}]"), "$.tutorial.paths[0].points" },
-        { Level(paths: "[{\"points\": [[-3, -6], [3, 0]]}, {\"points\": [[-3, 0], [3, 6]]}]"), "$.tutorial.paths[1]" },
+        { Level(paths: "[{\"points\": [[-3, -6], [0, -3]]}, {\"points\": [[0, 0], [3, 4]]}]"), "$.tutorial.paths[1]" },
         { Level(obstacles: Many(1, "{\"shape\": \"Square\", \"position\": [0, 0]}")) + new string(' ', LevelLimits.MaxFileChars), "(file)" },
         { new string('[', 100_000) + new string(']', 100_000), "(file)" },
     };
@@ -48,7 +49,9 @@ public sealed class LevelLimitsTests
     public void A_level_at_every_limit_is_read()
     {
         var paths = Many(LevelLimits.MaxHintPaths, "{\"points\": [[-3, -6], [-2.9, -5.9]]}");
-        var obstacles = Many(LevelLimits.MaxObstacles, $"{{\"shape\": \"Polygon\", \"position\": [100, -100], \"rotation\": 720, \"points\": {Points(LevelLimits.MaxOutlinePoints)}}}");
+        var polygons = Many(LevelLimits.MaxOutlinedObstacles, $"{{\"shape\": \"Polygon\", \"position\": [100, -100], \"rotation\": 720, \"points\": {Points(LevelLimits.MaxOutlinePoints)}}}");
+        var squares = Many(LevelLimits.MaxObstacles - LevelLimits.MaxOutlinedObstacles, "{\"shape\": \"Square\", \"position\": [-100, 100], \"size\": [100, 100]}");
+        var obstacles = polygons[..^1] + ", " + squares[1..];
         var level = LevelFileReader.Parse(Level(paths, obstacles, "[-100, 100]"), "Level_9.json");
         Assert.Equal(LevelLimits.MaxObstacles, level.Obstacles.Count);
         Assert.Equal(LevelLimits.MaxHintPaths, level.Tutorial.Paths.Count);

@@ -25,8 +25,9 @@ public sealed class ChapterListTests : IDisposable
     [Fact]
     public void A_fresh_installation_shows_ten_cards_with_chapter_1_open_and_the_rest_locked_or_coming_later()
     {
-        // A level without a stock picture yet, in a chapter of its own.
-        _menu.Hud.AddLevelLike1(21);
+        // A level without a stock picture, in the last chapter, which has no files yet.
+        _menu.Hud.AddLevelLike1(91);
+        var withFiles = MenuHost.ChaptersOnDisk;
         OpenChapters();
         Assert.Equal("0", _menu.Find("TotalStars/Total").GetComponent<Text>()!.Content);
         for (var c = 1; c <= 10; c++)
@@ -37,14 +38,14 @@ public sealed class ChapterListTests : IDisposable
             Assert.Equal((30 * (c - 1)).ToString(System.Globalization.CultureInfo.InvariantCulture), card.StarNeeded.Content);
             Assert.Equal(c > 1, card.lockImgGO.ActiveSelf);
             Assert.False(card.passSymbolGO.ActiveSelf);
-            // Only chapters 1 to 3 have levels so far.
-            Assert.Equal(c > 3, card.comingLaterGO.ActiveSelf);
+            Assert.Equal(c > withFiles && c < 10, card.comingLaterGO.ActiveSelf);
             // Never a blank card: the first level's picture, else its number, else the coming-later ribbon.
             var picture = card.ChapterSreenShot.SceneObject.ActiveSelf && card.ChapterSreenShot.Sprite != null;
             var number = card.placeholderText.SceneObject.ActiveSelf && card.placeholderText.Content == "Level " + (10 * c - 9);
             Assert.True(picture || number || card.comingLaterGO.ActiveSelf, "chapter " + c);
-            Assert.Equal(c <= 2, picture);
-            Assert.Equal(c == 3, number);
+            // Every level on disk has its stock picture.
+            Assert.Equal(c <= withFiles, picture);
+            Assert.Equal(c == 10, number);
         }
         Assert.Equal(0, UtilitySingleton.m_instance!._currentChapterIndex);
         Assert.Equal(ResetScrollRect.FirstCardX, _menu.Find("Chapters").GetComponent<RectTransform>()!.AnchoredPosition.X);
@@ -75,17 +76,19 @@ public sealed class ChapterListTests : IDisposable
     [Fact]
     public void A_chapter_with_no_level_files_stays_shut_whatever_the_stars()
     {
-        Win(1, 20, 0.1f);
+        var empty = MenuHost.ChaptersOnDisk + 1;
+        Win(1, 10 * (empty - 1), 0.1f);
         OpenChapters();
-        var third = _menu.Card(3);
-        Assert.True(third.IsUnlock);
-        Assert.False(third.lockImgGO.ActiveSelf);
-        Assert.True(third.comingLaterGO.ActiveSelf);
-        _menu.Click("Chapter3/ChapterImg");
+        var card = _menu.Card(empty);
+        Assert.True(card.IsUnlock);
+        Assert.False(card.lockImgGO.ActiveSelf);
+        Assert.True(card.comingLaterGO.ActiveSelf);
+        _menu.ShowCard(empty);
+        _menu.Click($"Chapter{empty}/ChapterImg");
         Assert.True(_menu.Find("ChapterPage").ActiveSelf);
         Assert.False(_menu.Find("LevelPage").ActiveSelf);
-        // The list never opens on it either.
-        Assert.Equal(1, UtilitySingleton.m_instance!._currentChapterIndex);
+        // The list never opens on it either, but on the last open chapter that has levels.
+        Assert.Equal(empty - 2, UtilitySingleton.m_instance!._currentChapterIndex);
     }
 
     [Fact]

@@ -71,14 +71,15 @@ public sealed class LevelListTests : IDisposable
     [Fact]
     public void A_chapter_with_only_some_level_files_lists_only_those_and_another_chapter_opened_next_lists_all_of_its_own()
     {
-        _menu.Hud.AddLevelLike1(21);
-        for (var level = 1; level <= 20; level++) Store.finishLevel(level, 0.1f);
+        // Chapter 10 has no files yet: one level is added to it.
+        _menu.Hud.AddLevelLike1(91);
+        for (var level = 1; level <= 90; level++) Store.finishLevel(level, 0.1f);
         _menu.OpenStart();
-        _menu.OpenChapter(3);
+        _menu.OpenChapter(10);
         Assert.True(_menu.Item(1).SceneObject.ActiveSelf);
-        Assert.Equal("21", _menu.Item(1).levelIndexText.Content);
+        Assert.Equal("91", _menu.Item(1).levelIndexText.Content);
         Assert.All(Enumerable.Range(2, 9), l => Assert.False(_menu.Item(l).SceneObject.ActiveSelf));
-        Assert.Single(_menu.Runtime.Log.Lines, l => l.Message.Contains("levels/Level_22.json", StringComparison.Ordinal));
+        Assert.Single(_menu.Runtime.Log.Lines, l => l.Message.Contains("levels/Level_92.json", StringComparison.Ordinal));
 
         _menu.Click("LevelPage/BackButton");
         _menu.ShowCard(1);
@@ -90,14 +91,15 @@ public sealed class LevelListTests : IDisposable
     [Fact]
     public void Next_after_the_last_level_that_has_a_file_returns_to_the_start_page_with_a_note()
     {
-        _menu.Game.Play(20);
+        var last = MenuHost.LastLevelOnDisk;
+        _menu.Game.Play(last);
         GameUIController.instance!.nextLevel();
         _menu.Game.Host.Step(3);
         Assert.Equal(GameScenes.Start, _menu.Runtime.Scenes.ActiveScene);
         Assert.True(_menu.Find("StartPage").ActiveSelf);
         Assert.True(_menu.Find("Toast").ActiveSelf);
         Assert.Equal(Inkfall.Game.Menus.UICanvasManager.MoreLevelsToast, _menu.Find("Toast/InfoText").GetComponent<Text>()!.Content);
-        Assert.Single(_menu.Runtime.Log.Lines, l => l.Message.Contains("levels/Level_21.json", StringComparison.Ordinal));
+        Assert.Single(_menu.Runtime.Log.Lines, l => l.Message.Contains($"levels/Level_{last + 1}.json", StringComparison.Ordinal));
     }
 
     [Fact]

@@ -68,6 +68,15 @@ public sealed class MenuHost : IDisposable
         Click("Chapter" + chapter + "/ChapterImg");
     }
 
+    /// <summary>The highest level number with a file in the content folder: the menus' tests follow what exists.</summary>
+    public static int LastLevelOnDisk =>
+        Directory.GetFiles(Path.Combine(AppContext.BaseDirectory, "content", "levels"), "Level_*.json")
+            .Select(f => int.Parse(Path.GetFileNameWithoutExtension(f)["Level_".Length..], System.Globalization.CultureInfo.InvariantCulture))
+            .Max();
+
+    /// <summary>Chapters 1 to this one have level files.</summary>
+    public static int ChaptersOnDisk => (LastLevelOnDisk + 9) / 10;
+
     public void ShowCard(int chapter) => Find("ChapterScroll").GetComponent<ResetScrollRect>()!.ShowCard(chapter - 1);
 
     public void Dispose() => Hud.Dispose();

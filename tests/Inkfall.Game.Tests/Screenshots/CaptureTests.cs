@@ -27,9 +27,8 @@ public sealed class CaptureTests : IDisposable
 
     private static (int Width, int Height, int BitDepth, int ColourType) Header(string file)
     {
-        var png = File.ReadAllBytes(file);
-        static int Big(byte[] b, int at) => b[at] << 24 | b[at + 1] << 16 | b[at + 2] << 8 | b[at + 3];
-        return (Big(png, 16), Big(png, 20), png[24], png[25]);
+        var header = PngHeader.Read(File.ReadAllBytes(file))!.Value;
+        return (header.Width, header.Height, header.BitDepth, header.ColourType);
     }
 
     // Stands in for a drawing host: after the world pass it hands over what it drew when asked.

@@ -87,10 +87,6 @@ public static class StockPicturesCommand
         return wrong.Count == 0 ? 0 : 1;
     }
 
-    private static (int, int) PngSize(string file)
-    {
-        var png = File.ReadAllBytes(file);
-        static int Big(byte[] b, int at) => b[at] << 24 | b[at + 1] << 16 | b[at + 2] << 8 | b[at + 3];
-        return png.Length < 24 ? (0, 0) : (Big(png, 16), Big(png, 20));
-    }
+    private static (int, int) PngSize(string file) =>
+        Engine.Graphics.PngHeader.Read(File.ReadAllBytes(file)) is { } h ? (h.Width, h.Height) : (0, 0);
 }

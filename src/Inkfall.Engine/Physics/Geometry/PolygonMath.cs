@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using Microsoft.Xna.Framework;
 
 namespace Inkfall.Engine.Physics.Geometry;
@@ -103,9 +104,10 @@ public static class PolygonMath
     }
 
     /// <summary>A closed outline is simple when no two non-adjacent edges meet.</summary>
-    public static bool IsSimple(IReadOnlyList<Vector2> p)
+    public static bool IsSimple(IReadOnlyList<Vector2> outline)
     {
-        var n = p.Count;
+        var p = AsSpan(outline);
+        var n = p.Length;
         for (var i = 0; i < n; i++)
         {
             var a = p[i];
@@ -118,6 +120,14 @@ public static class PolygonMath
         }
         return true;
     }
+
+    /// <summary>The points as a span, copied only when they are not already in a list or an array.</summary>
+    internal static ReadOnlySpan<Vector2> AsSpan(IReadOnlyList<Vector2> points) => points switch
+    {
+        Vector2[] array => array,
+        List<Vector2> list => CollectionsMarshal.AsSpan(list),
+        _ => points.ToArray(),
+    };
 
     public static float DistanceToSegment(Vector2 p, Vector2 a, Vector2 b)
     {

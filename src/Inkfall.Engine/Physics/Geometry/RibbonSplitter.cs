@@ -40,9 +40,10 @@ internal static class RibbonSplitter
     }
 
     /// <summary>True when every inner rung of a simple outline runs inside it, so the quads tile it exactly.</summary>
-    public static bool RungsInside(IReadOnlyList<Vector2> p)
+    public static bool RungsInside(IReadOnlyList<Vector2> outline)
     {
-        var n = p.Count;
+        var p = PolygonMath.AsSpan(outline);
+        var n = p.Length;
         if (n < 6 || n % 2 != 0) return false;
         foreach (var v in p)
             if (!Usable(v)) return false;
@@ -63,10 +64,10 @@ internal static class RibbonSplitter
         return true;
     }
 
-    private static bool Contains(IReadOnlyList<Vector2> p, Vector2 q)
+    private static bool Contains(ReadOnlySpan<Vector2> p, Vector2 q)
     {
         var inside = false;
-        for (int i = 0, j = p.Count - 1; i < p.Count; j = i++)
+        for (int i = 0, j = p.Length - 1; i < p.Length; j = i++)
             if ((p[i].Y > q.Y) != (p[j].Y > q.Y) && q.X < (p[j].X - p[i].X) * (q.Y - p[i].Y) / (p[j].Y - p[i].Y) + p[i].X)
                 inside = !inside;
         return inside;

@@ -47,9 +47,11 @@ public sealed partial class DrawingManager
         // A stroke about to be discarded stays a trigger and kinematic: made solid without a usable
         // outline it would only stand in as a stray circle until the end of the frame.
         if (!IsUsableStroke) return;
-        pathPolygonCollider.IsTrigger = false;
+        // The whole outline replaces the drawn pieces before the collider turns solid, so the many small pieces
+        // leave the world once and the switch remakes only the few of the finished outline.
         StrokeOutline.Build(newVerticies, strokeVertices, widthStart, widthEnd, ref colliderAngle, newVerticies2);
-        pathPolygonCollider.SetPath(0, newVerticies2);
+        pathPolygonCollider.SetOnlyPath(newVerticies2);
+        pathPolygonCollider.IsTrigger = false;
         pathPolygonCollider.SharedMaterial = material;
         CalculatesPrevCenterOfMassAndMass(strokeVertices);
         pathRigidbody.Mass = dynamicMass ? pathRigidbody.Mass * massScale : massScale;

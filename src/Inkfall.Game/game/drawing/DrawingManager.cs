@@ -69,6 +69,10 @@ public sealed partial class DrawingManager : Component
     private CircleCollider _pointerCircle = null!;
     private readonly List<Collider> _underPointer = new();
     private readonly List<RayHit> _rayHits = new();
+    // The provisional outline's newest run of segments, and where it starts among the vertices.
+    private const int ProvisionalRunSegments = 8;
+    private readonly List<Vector2> _run = new();
+    private int _runStart;
     private bool _pressTracked;
 
     /// <summary>Where the pointer is in the world this frame (z is the camera's own depth).</summary>
@@ -226,6 +230,8 @@ public sealed partial class DrawingManager : Component
         if (clone.GetComponent<EdgeCollider>() is { } edge) Runtime.Destroy(edge);
         pathPolygonCollider = clone.GetComponent<PolygonCollider>()!;
         pathPolygonCollider.SetPath(0, newVerticies2);
+        // The first run replaces the empty outline the line starts with.
+        _runStart = 0;
         pathPolygonCollider.IsTrigger = true;
     }
 
@@ -255,8 +261,15 @@ public sealed partial class DrawingManager : Component
         var vertex = ToBodySpace(pointer);
         newVerticies_.Add(vertex);
         newVerticies.Add(vertex);
-        StrokeOutline.Build(newVerticies, newVerticies.Count, widthStart, widthEnd, ref colliderAngle, newVerticies2);
-        pathPolygonCollider.SetPath(0, newVerticies2);
+        // While the line is drawn its trigger outline is kept in runs of a few segments and only the newest
+        // run is remade, so a long stroke costs the same for every vertex; the release makes the whole outline once.
+        var newest = newVerticies.Count - 1;
+        var startsRun = newest - _runStart > ProvisionalRunSegments;
+        if (startsRun) _runStart = newest - 1;
+        var runAngle = colliderAngle;
+        StrokeOutline.Build(newVerticies, _runStart, newest - _runStart + 1, widthStart, widthEnd, ref runAngle, _run);
+        if (startsRun) pathPolygonCollider.AddPath(_run);
+        else pathPolygonCollider.SetLastPath(_run);
         pathPolygonCollider.SharedMaterial = material;
     }
 

@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using Microsoft.Xna.Framework;
 
 namespace Inkfall.Game.Drawing;
@@ -9,22 +10,27 @@ namespace Inkfall.Game.Drawing;
 /// </summary>
 public static class StrokeOutline
 {
-    public static void Build(IReadOnlyList<Vector2> vertices, int count, float widthStart, float widthEnd, ref float colliderAngle, List<Vector2> outline)
+    public static void Build(IReadOnlyList<Vector2> vertices, int count, float widthStart, float widthEnd, ref float colliderAngle, List<Vector2> outline) =>
+        Build(vertices, 0, count, widthStart, widthEnd, ref colliderAngle, outline);
+
+    /// <summary>The outline of the <paramref name="count"/> vertices from <paramref name="first"/> on, as if they were the whole stroke.</summary>
+    public static void Build(IReadOnlyList<Vector2> vertices, int first, int count, float widthStart, float widthEnd, ref float colliderAngle, List<Vector2> outline)
     {
         outline.Clear();
+        CollectionsMarshal.SetCount(outline, 2 * count);
         for (var i = 0; i < count; i++)
         {
+            var v = vertices[first + i];
             if (i < count - 1)
             {
-                var v = vertices[i];
-                var next = vertices[i + 1];
+                var next = vertices[first + i + 1];
                 colliderAngle = MathF.Atan2(v.Y - next.Y, v.X - next.X) + MathF.PI / 2f;
             }
             var t = count > 1 ? (float)i / (count - 1) : 0f;
             var half = MathHelper.Lerp(widthStart, widthEnd, Math.Clamp(t, 0f, 1f)) / 2f;
             var d = new Vector2(MathF.Cos(colliderAngle), MathF.Sin(colliderAngle)) * half;
-            outline.Add(vertices[i] + d);
-            outline.Insert(0, vertices[i] - d);
+            outline[count + i] = v + d;
+            outline[count - 1 - i] = v - d;
         }
     }
 

@@ -101,7 +101,9 @@ public sealed partial class GameController
 
     public void onCharacterMeetEdges(SceneObject characterObj, SceneObject edgesObj)
     {
-        if (isWin) return;
+        // Two edges or hazards met in one step lose the attempt once, not twice.
+        if (isWin || isLost) return;
+        isLost = true;
         Spawn(effectCharacterBomb, characterObj.Transform.Position);
         Runtime.Destroy(characterObj);
         currentLevel?.target?.SceneObject.GetComponentInChildren<Animator>()?.SetTrigger("cry_trigger");

@@ -43,6 +43,7 @@ public sealed partial class GameController : Component
     private bool isFirstTouchUp = true;
     private const float _exitmentDistance = 1.75f;
     private bool isDuringExitmentAnimation;
+    private bool isLost;
 
     private SceneObject? effectForTarget;
     private SceneObject? effectForTarget2;
