@@ -13,7 +13,7 @@ namespace Inkfall.Bench;
 public static class LevelLoadBench
 {
     private const double LimitMs = 200;
-    private const int Rounds = 3;
+    private const int Rounds = 5;
 
     public static int Run()
     {

@@ -54,6 +54,19 @@ public sealed class MovingPlatformTests : IDisposable
         Assert.InRange(r.Y, -2.6f, -2.55f);
     }
 
+    [Fact]
+    public void A_stroke_drawn_onto_the_platform_rides_it()
+    {
+        _game.Host.StepSeconds(0.3);
+        ElementLevels.Draw(_game, new Vector2(-1.55f, 0.5f), new Vector2(-1.3f, 0.5f));
+        var stroke = Assert.Single(_game.Runtime.Objects.FindAll<RigidBody>(), b => b.Name.StartsWith(Inkfall.Game.Drawing.DrawingManager.LineNamePrefix, StringComparison.Ordinal));
+        Vector2 Centre() => ElementLevels.Local(_game, stroke.WorldCenterOfMass);
+        var start = Centre();
+        _game.Host.StepSeconds(2);
+        Assert.InRange(Centre().X - start.X, 1.7f, 2.3f);
+        Assert.InRange(Centre().Y, 0.35f, 0.6f);
+    }
+
     private static readonly Vector2[] Line = [Vector2.Zero, new(2f, 0f)];
     private static readonly Vector2[] Square = [Vector2.Zero, new(2f, 0f), new(2f, 2f), new(0f, 2f)];
 

@@ -73,4 +73,17 @@ public sealed class RopeTests : IDisposable
         Assert.InRange(rest.Y, -1.4f, -0.2f);
         Assert.InRange(rest.X, -0.8f, 0.8f);
     }
+
+    [Fact]
+    public void A_stroke_drawn_above_the_rope_bridge_falls_onto_it_and_is_carried()
+    {
+        ElementLevels.Play(_game, "rope");
+        _game.Host.StepSeconds(0.3);
+        ElementLevels.Draw(_game, new Vector2(-0.5f, 0.7f), new Vector2(0.5f, 0.7f));
+        _game.Host.StepSeconds(3);
+        var stroke = Assert.Single(_game.Runtime.Objects.FindAll<RigidBody>(), b => b.Name.StartsWith(Inkfall.Game.Drawing.DrawingManager.LineNamePrefix, StringComparison.Ordinal));
+        var centre = ElementLevels.Local(_game, stroke.WorldCenterOfMass);
+        Assert.InRange(centre.Y, -1.2f, -0.1f);
+        Assert.InRange(centre.X, -0.8f, 0.8f);
+    }
 }

@@ -73,8 +73,10 @@ public sealed class CaptureTests : IDisposable
         var drawn = Gradient(1080, 2340);
         (int, int)? seen = null;
         Color corner = default;
+        Sprite? handed = null;
         Capture.captureFinish = sprite =>
         {
+            handed = sprite;
             seen = (sprite.Texture.Width, sprite.Texture.Height);
             corner = sprite.Texture.GetPixel(1079, 2339);
         };
@@ -83,6 +85,8 @@ public sealed class CaptureTests : IDisposable
         StepWithDrawnFrame(drawn);
         Assert.Equal((1080, 2340), seen);
         Assert.Equal(drawn.GetPixel(1079, 2339), corner);
+        // The sprite shares the picture, which is scaled once the call returns.
+        Assert.Equal((270, 585), (handed!.Texture.Width, handed.Texture.Height));
         Assert.Equal((270, 585, 8, 2), Header(File7));
         Assert.Equal(drawn.GetPixel(4 * 50, 4 * 60), Texture.DecodePng(File.ReadAllBytes(File7)).GetPixel(50, 60));
     }

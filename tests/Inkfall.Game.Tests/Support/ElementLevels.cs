@@ -49,9 +49,12 @@ internal static class ElementLevels
     }
 
     /// <summary>Where an object is in the level file's frame.</summary>
-    public static Vector2 Local(PlayHost game, SceneObject obj)
+    public static Vector2 Local(PlayHost game, SceneObject obj) => Local(game, new Vector2(obj.Transform.Position.X, obj.Transform.Position.Y));
+
+    /// <summary>A world point in the level file's frame.</summary>
+    public static Vector2 Local(PlayHost game, Vector2 world)
     {
-        var p = game.Level.Transform.InverseTransformPoint(obj.Transform.Position);
+        var p = game.Level.Transform.InverseTransformPoint(new Vector3(world, 0f));
         return new Vector2(p.X, p.Y);
     }
 }
