@@ -15,7 +15,8 @@ namespace Inkfall.Bench;
 /// </summary>
 public sealed class BenchGame : IDisposable
 {
-    public const int CageLevel = 900;
+    // The game plays level numbers up to 100 only; the fixture stands in for the last one in this runtime.
+    public const int CageLevel = 100;
 
     private const string CageJson = """
     {

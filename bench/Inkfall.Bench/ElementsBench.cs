@@ -36,7 +36,7 @@ public static class ElementsBench
             bodies = count;
         }
         var share = best / FrameBudgetMs * 100;
-        Console.WriteLine($"{bodies} bodies; median frame {best:F2} ms; load {File.ReadAllText("/proc/loadavg").Split(' ')[0]}");
+        Console.WriteLine($"{bodies} bodies; median frame {best:F2} ms; load {Goal.Load()}");
         return Goal.Report("elements-frame-share", share, "pct", ShareGoal);
     }
 

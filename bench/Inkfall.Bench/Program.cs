@@ -11,6 +11,9 @@ public static class Program
         ["levels"] = LevelLoadBench.Run,
         ["prefs"] = PrefsLoadBench.Run,
         ["stroke"] = StrokeBench.Run,
+        ["garbage"] = GarbageBench.Run,
+        ["stress"] = StressBench.Run,
+        ["window"] = WindowBench.Run,
     };
 
     public static int Main(string[] args)

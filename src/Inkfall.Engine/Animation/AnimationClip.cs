@@ -110,7 +110,7 @@ public sealed class AnimationClip(string name, bool loop = false)
     /// <summary>The last key's time unless set.</summary>
     public float Length
     {
-        get => _length ?? Math.Max(_curves.Count == 0 ? 0f : _curves.Max(static c => c.Length), _events.Count == 0 ? 0f : _events.Max(static e => e.Time));
+        get => _length ?? LastKeyTime();
         set => _length = value;
     }
 
@@ -132,8 +132,17 @@ public sealed class AnimationClip(string name, bool loop = false)
         return this;
     }
 
+    // Read by the animator every frame: plain loops, no enumerators.
+    private float LastKeyTime()
+    {
+        var last = 0f;
+        for (var i = 0; i < _curves.Count; i++) last = Math.Max(last, _curves[i].Length);
+        for (var i = 0; i < _events.Count; i++) last = Math.Max(last, _events[i].Time);
+        return last;
+    }
+
     internal void Sample(SceneObject root, float time)
     {
-        foreach (var c in _curves) c.Apply(root, time);
+        for (var i = 0; i < _curves.Count; i++) _curves[i].Apply(root, time);
     }
 }

@@ -86,8 +86,11 @@ public sealed class Animator : Component
 
     private bool TryTransition(bool clipEnded)
     {
-        foreach (var tr in Controller!.Transitions)
+        // Indexed: these lists are read through their interface, whose enumerator would be a new object each frame.
+        var transitions = Controller!.Transitions;
+        for (var i = 0; i < transitions.Count; i++)
         {
+            var tr = transitions[i];
             if (tr.From != null && tr.From != CurrentStateName) continue;
             if (tr.OnClipEnd && !clipEnded) continue;
             if (tr.Trigger != null && !_triggers.Contains(tr.Trigger)) continue;
@@ -104,8 +107,10 @@ public sealed class Animator : Component
     {
         if (clip == null) return;
         var state = CurrentStateName;
-        foreach (var e in clip.Events)
+        var events = clip.Events;
+        for (var i = 0; i < events.Count; i++)
         {
+            var e = events[i];
             if (e.Time <= from || e.Time > to) continue;
             if (e.Callback != null) e.Callback(this);
             if (e.MethodName != null) Messages.SendMessage(SceneObject, e.MethodName, e.Argument);

@@ -167,11 +167,14 @@ public sealed class Runtime : IDisposable
         Scenes.RunPending();
     }
 
-    internal void Invoke(Component c, Action<Component> call)
+    internal void Invoke(Component c, Action<Component> call) => Invoke(c, call, static (component, f) => f(component));
+
+    /// <summary>Calls into a component with one argument; with a static call nothing is allocated.</summary>
+    internal void Invoke<T>(Component c, T argument, Action<Component, T> call)
     {
         try
         {
-            call(c);
+            call(c, argument);
         }
         catch (Exception e) when (!ThrowOnComponentError)
         {

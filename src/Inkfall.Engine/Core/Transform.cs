@@ -71,16 +71,21 @@ public sealed class Transform
     /// <summary>A direct child by name, or a path of names separated by '/'.</summary>
     public Transform? Find(string path)
     {
+        // Animation curves look their targets up every frame, so the path is read in place, not split.
         var current = this;
-        foreach (var part in path.Split('/'))
+        var rest = path.AsSpan();
+        while (true)
         {
+            var slash = rest.IndexOf('/');
+            var part = slash < 0 ? rest : rest[..slash];
             Transform? next = null;
             foreach (var child in current._children)
-                if (child.Name == part) { next = child; break; }
+                if (part.SequenceEqual(child.Name)) { next = child; break; }
             if (next == null) return null;
             current = next;
+            if (slash < 0) return current;
+            rest = rest[(slash + 1)..];
         }
-        return current;
     }
 
     /// <summary>Depth-first search of the whole subtree by name.</summary>

@@ -17,8 +17,8 @@ public interface ICollisionHandler
     void OnCollisionExit(Collision collision);
 }
 
-/// <summary>One side's view of a contact between two solid colliders.</summary>
-public sealed class Collision
+/// <summary>One side's view of a contact between two solid colliders; a plain value, so telling it allocates nothing.</summary>
+public readonly struct Collision
 {
     internal Collision(Collider collider, Collider otherCollider, Vector2 point, Vector2 normal, Vector2 relativeVelocity)
     {

@@ -5,18 +5,28 @@ namespace Inkfall.Engine.Physics;
 /// <summary>What is known of two colliders touching: how many of their pieces touch now, and what the handlers were last told.</summary>
 internal sealed class ContactPair
 {
-    public ContactPair(long key, Collider a, Collider b, bool trigger)
+    /// <summary>Makes a new or reused pair that of these colliders, untouched and untold.</summary>
+    public void Reset(long key, Collider a, Collider b, bool trigger)
     {
         Key = key;
         A = a;
         B = b;
         Trigger = trigger;
+        Touching = 0;
+        Reported = false;
+        Dirty = false;
+        Forgotten = false;
+        SeenStamp = 0;
+        Point = Vector2.Zero;
+        Normal = Vector2.Zero;
+        VelocityA = Vector2.Zero;
+        VelocityB = Vector2.Zero;
     }
 
-    public long Key { get; }
-    public Collider A { get; }
-    public Collider B { get; }
-    public bool Trigger { get; }
+    public long Key { get; private set; }
+    public Collider A { get; private set; } = null!;
+    public Collider B { get; private set; } = null!;
+    public bool Trigger { get; private set; }
     public int Touching { get; set; }
     public bool Reported { get; set; }
     public bool Dirty { get; set; }

@@ -20,6 +20,9 @@ internal sealed class ContactTracker
     private readonly Stack<List<Component>> _componentLists = new();
     private List<ContactPair> _dirty = new();
     private List<ContactPair> _delivering = new();
+    // Pairs forgotten by a delivery are kept for the next touch: bodies that keep meeting and parting make no garbage.
+    private readonly List<ContactPair> _forgottenInDelivery = new();
+    private readonly Stack<ContactPair> _spare = new();
 
     private readonly PhysicsWorld _world;
 
@@ -82,9 +85,16 @@ internal sealed class ContactTracker
                 pair.Reported = false;
                 Send(pair, enter: false);
             }
-            if (pair.Touching == 0 && !pair.Reported && !pair.Dirty && !pair.Forgotten) Forget(pair);
+            if (pair.Touching == 0 && !pair.Reported && !pair.Dirty && !pair.Forgotten)
+            {
+                Forget(pair);
+                _forgottenInDelivery.Add(pair);
+            }
         }
         _delivering.Clear();
+        // Neither list holds them now, so nothing can meet them again before they are reused.
+        foreach (var pair in _forgottenInDelivery) _spare.Push(pair);
+        _forgottenInDelivery.Clear();
     }
 
     /// <summary>A collider leaves the world: every pair it was reported in ends now.</summary>
@@ -108,7 +118,9 @@ internal sealed class ContactTracker
     {
         var key = ContactPair.KeyOf(a, b);
         if (_pairs.TryGetValue(key, out var pair)) return pair;
-        pair = a.Id < b.Id ? new ContactPair(key, a, b, trigger) : new ContactPair(key, b, a, trigger);
+        pair = _spare.Count > 0 ? _spare.Pop() : new ContactPair();
+        if (a.Id < b.Id) pair.Reset(key, a, b, trigger);
+        else pair.Reset(key, b, a, trigger);
         _pairs.Add(key, pair);
         if (trigger) _triggerPairs.Add(pair);
         return pair;
@@ -145,9 +157,9 @@ internal sealed class ContactTracker
         var handlers = RentHandlers(own);
         foreach (var c in handlers)
         {
-            if (c is not ITriggerHandler h || !c.IsActiveAndEnabled) continue;
-            if (enter) _world.Runtime.Invoke(c, _ => h.OnTriggerEnter(other));
-            else _world.Runtime.Invoke(c, _ => h.OnTriggerExit(other));
+            if (c is not ITriggerHandler || !c.IsActiveAndEnabled) continue;
+            if (enter) _world.Runtime.Invoke(c, other, static (handler, o) => ((ITriggerHandler)handler).OnTriggerEnter(o));
+            else _world.Runtime.Invoke(c, other, static (handler, o) => ((ITriggerHandler)handler).OnTriggerExit(o));
         }
         Return(handlers);
     }
@@ -157,9 +169,9 @@ internal sealed class ContactTracker
         var handlers = RentHandlers(own);
         foreach (var c in handlers)
         {
-            if (c is not ICollisionHandler h || !c.IsActiveAndEnabled) continue;
-            if (enter) _world.Runtime.Invoke(c, _ => h.OnCollisionEnter(collision));
-            else _world.Runtime.Invoke(c, _ => h.OnCollisionExit(collision));
+            if (c is not ICollisionHandler || !c.IsActiveAndEnabled) continue;
+            if (enter) _world.Runtime.Invoke(c, collision, static (handler, hit) => ((ICollisionHandler)handler).OnCollisionEnter(hit));
+            else _world.Runtime.Invoke(c, collision, static (handler, hit) => ((ICollisionHandler)handler).OnCollisionExit(hit));
         }
         Return(handlers);
     }

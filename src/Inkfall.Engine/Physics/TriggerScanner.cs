@@ -29,13 +29,16 @@ internal sealed class TriggerScanner
     public void Scan(IReadOnlyList<Collider> triggers, ContactTracker tracker)
     {
         _stamp++;
-        foreach (var trigger in triggers)
+        for (var t = 0; t < triggers.Count; t++)
         {
+            var trigger = triggers[t];
             if (trigger.Host == null) continue;
             _trigger = trigger;
             trigger.Host.Body.GetTransform(out _pieceTransform);
-            foreach (var piece in trigger.Fixtures)
+            var pieces = trigger.Fixtures;
+            for (var p = 0; p < pieces.Count; p++)
             {
+                var piece = pieces[p];
                 _piece = piece;
                 // The box comes from the body's current place: a fixture's proxy copy can lag a teleported static body.
                 for (var i = 0; i < piece.Shape.ChildCount; i++)

@@ -88,8 +88,10 @@ public sealed class UiSystem : EngineSystem
             clip = clip is { } outer ? outer.Intersect(r) : r;
             if (clip.Value.IsEmpty) return;
         }
-        foreach (var c in obj.Components)
+        var components = obj.Components;
+        for (var i = 0; i < components.Count; i++)
         {
+            var c = components[i];
             if (!c.IsActiveAndEnabled) continue;
             if (c is Graphic g) g.Populate(list, clip);
             else if (c is ParticleBurst burst) burst.Populate(list, clip);

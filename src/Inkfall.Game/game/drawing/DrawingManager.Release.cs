@@ -35,6 +35,7 @@ public sealed partial class DrawingManager
         }
         if (!fixedPosition) line.AddComponent<FreezeMoving>();
         else pathRigidbody.BodyType = RigidBodyType.Static;
+        line.AddComponent<FallOutOfWorld>();
     }
 
     /// <summary>At least two stroke vertices besides the final entry, and some thickness.</summary>
@@ -88,5 +89,6 @@ public sealed partial class DrawingManager
         // The tuning writes its line mass into massScale.
         body.Mass = areaMass * massScale;
         if (dot.GetComponent<Collider>() is { } collider) collider.SharedMaterial = material;
+        dot.AddComponent<FallOutOfWorld>();
     }
 }
