@@ -22,7 +22,7 @@ public sealed class BenchGame : IDisposable
     {
       "character": [-1.3, 2.3],
       "target": [1.3, 2.3],
-      "tutorial": { "type": "Manual", "paths": [ { "points": [[-2.0, -3.0], [2.0, -3.0], [2.0, 1.0], [-2.0, 1.0]] } ] },
+      "tutorial": { "type": "Manual", "paths": [ { "points": [[-2.0, -3.0], [2.0, -3.0]] } ] },
       "obstacles": [
         { "shape": "Square", "position": [-1.3, 1.8], "size": [1.2, 0.2] },
         { "shape": "Square", "position": [-1.3, 2.9], "size": [1.2, 0.2] },

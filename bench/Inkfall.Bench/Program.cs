@@ -24,12 +24,26 @@ public static class Program
             foreach (var (name, run) in Benchmarks)
             {
                 Console.WriteLine($"== {name}");
-                failed |= run() != 0;
+                failed |= Guarded(name, run) != 0;
             }
             return failed ? 1 : 0;
         }
-        if (Benchmarks.TryGetValue(args[0], out var bench)) return bench();
+        if (Benchmarks.TryGetValue(args[0], out var bench)) return Guarded(args[0], bench);
         Console.Error.WriteLine($"unknown benchmark \"{args[0]}\"; known: {string.Join(", ", Benchmarks.Keys)}");
         return 2;
+    }
+
+    // A benchmark that throws fails the run, and the others still run.
+    private static int Guarded(string name, Func<int> run)
+    {
+        try
+        {
+            return run();
+        }
+        catch (Exception e)
+        {
+            Console.WriteLine($"benchmark {name} failed: {e}");
+            return 1;
+        }
     }
 }

@@ -21,11 +21,13 @@ public static class LevelCatalog
     public static string FileOf(Runtime runtime, int levelIndex) =>
         Path.Combine(runtime.Resources.ContentRoot, TemplatePath(levelIndex) + FileExtension[0]);
 
-    public static bool Exists(Runtime runtime, int levelIndex)
+    /// <summary>With <paramref name="report"/> off a missing level is not logged (a chapter asking whether it has any level at all).</summary>
+    public static bool Exists(Runtime runtime, int levelIndex, bool report = true)
     {
         if (levelIndex < 1) return false;
         var path = TemplatePath(levelIndex);
         if (runtime.Resources.HasRegisteredTemplate(path) || runtime.Resources.Find(path, FileExtension) != null) return true;
+        if (!report) return false;
         var reported = Reported.GetOrCreateValue(runtime);
         bool first;
         lock (reported) first = reported.Add(levelIndex);

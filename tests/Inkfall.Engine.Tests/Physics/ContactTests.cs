@@ -104,6 +104,25 @@ public sealed class ContactTests
         Assert.Equal(new[] { "collision-enter:floor", "collision-exit:floor" }, calls.Calls);
     }
 
+    // Parted pairs are kept for reuse: a pair taken again must belong to its new colliders only.
+    [Fact]
+    public void BodiesThatPartAndMeetAgainAreToldEachTimeAboutTheRightCollider()
+    {
+        using var f = new PhysicsFixture();
+        var floorCalls = f.Floor().AddComponent<ContactRecorder>();
+        var first = f.Ball(new Vector2(-3f, 1f), 0.5f, name: "first");
+        var firstCalls = first.AddComponent<ContactRecorder>();
+        f.Step(60);
+        first.GetComponent<RigidBody>()!.Velocity = new Vector2(0f, 8f);
+        f.Step(5);
+        var second = f.Ball(new Vector2(3f, 1f), 0.5f, name: "second");
+        var secondCalls = second.AddComponent<ContactRecorder>();
+        f.Step(240);
+        Assert.Equal(new[] { "collision-enter:floor", "collision-exit:floor", "collision-enter:floor" }, firstCalls.Calls);
+        Assert.Equal(new[] { "collision-enter:floor" }, secondCalls.Calls);
+        Assert.Equal(new[] { "collision-enter:first", "collision-exit:first", "collision-enter:second", "collision-enter:first" }, floorCalls.Calls);
+    }
+
     [Fact]
     public void SwitchingTypeWhileTouchingDoesNotRepeatTheEnter()
     {

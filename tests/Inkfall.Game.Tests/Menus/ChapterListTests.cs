@@ -69,8 +69,9 @@ public sealed class ChapterListTests : IDisposable
         Assert.Equal(second, !_menu.Card(2).lockImgGO.ActiveSelf);
         Assert.Equal(complete, _menu.Card(1).passSymbolGO.ActiveSelf);
         Assert.Equal(third, _menu.Card(3).IsUnlock);
-        // The list opens on the highest chapter that can be opened (from the next visit, once the cards have told it).
+        // The list opens on the highest chapter that can be opened.
         Assert.Equal(second ? 1 : 0, UtilitySingleton.m_instance!._currentChapterIndex);
+        Assert.Equal(ResetScrollRect.FirstCardX - (second ? ResetScrollRect.CardSpacing : 0f), _menu.Find("Chapters").GetComponent<RectTransform>()!.AnchoredPosition.X);
     }
 
     [Fact]

@@ -41,8 +41,11 @@ public sealed class MenuKeyTests : IDisposable
         _menu.Click("LevelsButton");
         Assert.Equal(0, VisibleRing("Chapter"));
 
-        // The first press shows the focus on the chapter the list opened on; the next ones move it and the list follows.
+        // The first press shows the focus on the chapter the list opened on (chapter 2, the highest open one); the next ones move it and the list follows.
         _menu.Key(Keys.Right);
+        Assert.Equal(2, VisibleRing("Chapter"));
+        _menu.Key(Keys.Left);
+        _menu.Key(Keys.Left);
         Assert.Equal(1, VisibleRing("Chapter"));
         _menu.Key(Keys.Right);
         _menu.Key(Keys.Right);

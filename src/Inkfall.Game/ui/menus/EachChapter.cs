@@ -57,14 +57,18 @@ public sealed class EachChapter : Component
         isUnlock = thisChapter.isUnLock;
         isLevelPass = new bool[UIConst.LEVEL_PER_CHAPTER];
         var store = GameDataManager.instance;
-        HasLevels = Enumerable.Range(1, UIConst.LEVEL_PER_CHAPTER).Any(l => LevelCatalog.Exists(Runtime, store.getLevelIndexByChapteAndLevel(index, l)));
+        HasLevels = Enumerable.Range(1, UIConst.LEVEL_PER_CHAPTER).Any(l => LevelCatalog.Exists(Runtime, store.getLevelIndexByChapteAndLevel(index, l), report: false));
         chapterName.Content = "Chapter " + Decimal(index);
         passSymbolGO.SetActive(thisChapter.IsPass);
         ChapterStar.Content = Decimal(thisChapter.ChapterStar) + "/30";
         lockImgGO.SetActive(!isUnlock);
         comingLaterGO.SetActive(!HasLevels);
         if (CanOpen && UtilitySingleton.m_instance is { } utility && index - 1 > utility._currentChapterIndex)
+        {
             utility._currentChapterIndex = index - 1;
+            // The list may have been placed before this card spoke: it opens on the highest open chapter now.
+            GetComponentInParent<ResetScrollRect>()?.CenterToItem(GetComponent<RectTransform>());
+        }
         SetLevelMarkers();
         ShowPicture(store);
         StarNeeded.Content = Decimal(ChapterManager.StarNeedToUnlock(index, ChapterManager.Instance.totalStar));
