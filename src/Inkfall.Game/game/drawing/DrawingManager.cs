@@ -69,10 +69,6 @@ public sealed partial class DrawingManager : Component
     private CircleCollider _pointerCircle = null!;
     private readonly List<Collider> _underPointer = new();
     private readonly List<RayHit> _rayHits = new();
-    // The provisional outline's newest run of segments, and where it starts among the vertices.
-    private const int ProvisionalRunSegments = 8;
-    private readonly List<Vector2> _run = new();
-    private int _runStart;
     private bool _pressTracked;
 
     /// <summary>Where the pointer is in the world this frame (z is the camera's own depth).</summary>
@@ -250,27 +246,6 @@ public sealed partial class DrawingManager : Component
         {
             setBlockLine(new Vector3(newest, 0f), _pointerWorld);
         }
-    }
-
-    private void DrawVisibleLine(Vector3 pointer)
-    {
-        posCount += 1;
-        pathLineRenderer.PositionCount = posCount + 1;
-        var cameraZ = Runtime.Rendering.MainCamera!.Transform.Position.Z;
-        pathLineRenderer.SetPosition(posCount, pointer - new Vector3(0f, 0f, cameraZ));
-        var vertex = ToBodySpace(pointer);
-        newVerticies_.Add(vertex);
-        newVerticies.Add(vertex);
-        // While the line is drawn its trigger outline is kept in runs of a few segments and only the newest
-        // run is remade, so a long stroke costs the same for every vertex; the release makes the whole outline once.
-        var newest = newVerticies.Count - 1;
-        var startsRun = newest - _runStart > ProvisionalRunSegments;
-        if (startsRun) _runStart = newest - 1;
-        var runAngle = colliderAngle;
-        StrokeOutline.Build(newVerticies, _runStart, newest - _runStart + 1, widthStart, widthEnd, ref runAngle, _run);
-        if (startsRun) pathPolygonCollider.AddPath(_run);
-        else pathPolygonCollider.SetLastPath(_run);
-        pathPolygonCollider.SharedMaterial = material;
     }
 
     /// <summary>True when the straight segment meets nothing but the pointer object, line bodies and the target.</summary>
