@@ -1,7 +1,9 @@
+using System.Runtime.CompilerServices;
+using nkast.Aether.Physics2D;
 using nkast.Aether.Physics2D.Collision;
+using nkast.Aether.Physics2D.Collision.Shapes;
 using nkast.Aether.Physics2D.Common;
 using nkast.Aether.Physics2D.Dynamics;
-using Overlap = nkast.Aether.Physics2D.Collision.Collision;
 
 namespace Inkfall.Engine.Physics;
 
@@ -19,6 +21,9 @@ internal sealed class TriggerScanner
     private Fixture _piece = null!;
     private Transform _pieceTransform;
     private int _stamp;
+    // The engine's own overlap test builds both shapes' distance proxies (arrays) on every call; these are kept per shape.
+    private DistanceInput _distance = new() { UseRadii = true };
+    private readonly ConditionalWeakTable<Shape, DistanceProxy[]> _proxies = new();
 
     public TriggerScanner(PhysicsWorld world)
     {
@@ -59,10 +64,32 @@ internal sealed class TriggerScanner
         collider.Host.Body.GetTransform(out var otherTransform);
         for (var i = 0; i < other.Shape.ChildCount; i++)
         {
-            if (!Overlap.TestOverlap(_piece.Shape, 0, other.Shape, i, ref _pieceTransform, ref otherTransform)) continue;
+            if (!Overlaps(_piece.Shape, 0, other.Shape, i, ref otherTransform)) continue;
             _world.Contacts.TriggerSeen(_trigger, collider, _stamp);
             break;
         }
         return true;
+    }
+
+    /// <summary>The engine's overlap test, the same computation on proxies made once per shape.</summary>
+    private bool Overlaps(Shape shape, int child, Shape other, int otherChild, ref Transform otherTransform)
+    {
+        _distance.ProxyA = Proxy(shape, child);
+        _distance.ProxyB = Proxy(other, otherChild);
+        _distance.TransformA = _pieceTransform;
+        _distance.TransformB = otherTransform;
+        Distance.ComputeDistance(out var output, out _, _distance);
+        return output.Distance < 10f * Settings.Epsilon;
+    }
+
+    private DistanceProxy Proxy(Shape shape, int child)
+    {
+        if (!_proxies.TryGetValue(shape, out var proxies))
+        {
+            proxies = new DistanceProxy[shape.ChildCount];
+            for (var i = 0; i < proxies.Length; i++) proxies[i] = new DistanceProxy(shape, i);
+            _proxies.Add(shape, proxies);
+        }
+        return proxies[child];
     }
 }

@@ -8,8 +8,13 @@ internal static class PointerDispatch
     /// <summary>Exits the objects no longer under the pointer (deepest first), then enters the new ones.</summary>
     public static void UpdateHover(PointerState state, SceneObject? hit)
     {
+        // Checked apart from the change: the calls below capture the pointer, which costs an object every frame.
+        if (hit != state.Data.PointerEnter) ChangeHover(state, hit);
+    }
+
+    private static void ChangeHover(PointerState state, SceneObject? hit)
+    {
         var data = state.Data;
-        if (hit == data.PointerEnter) return;
         var entering = state.Entering;
         entering.Clear();
         for (var t = hit?.Transform; t != null; t = t.Parent) entering.Add(t.SceneObject);

@@ -89,12 +89,18 @@ public sealed class WindowShapeTests
 
     [Theory]
     [MemberData(nameof(Shapes))]
-    public void Every_button_of_the_start_page_is_whole_on_screen(int width, int height)
+    public void Every_button_of_the_start_chapter_and_level_pages_is_whole_on_screen(int width, int height)
     {
         using var game = new PlayHost(width, height);
         game.Host.LoadScene(GameScenes.Start);
         game.Host.Step(30);
         AssertButtonsOnScreen(game.Runtime, width, height, "start page");
+        game.Runtime.Objects.FindAll<Game.Menus.UICanvasManager>().Single().ShowSelectedPage();
+        game.Host.Step(30);
+        AssertButtonsOnScreen(game.Runtime, width, height, "chapter list");
+        game.Runtime.Objects.FindAll<Game.Menus.SelectedPageController>().Single().EnterLevelPanel();
+        game.Host.Step(30);
+        AssertButtonsOnScreen(game.Runtime, width, height, "level page");
     }
 
     private static (Vector2 Min, Vector2 Max) WorldBounds(BoxCollider box)
