@@ -24,6 +24,13 @@ public static class HostileLevels
         ("deep-nesting-1mb", new string('[', 500_000) + new string(']', 500_000)),
     ];
 
+    /// <summary>A small level with one obstacle of each shape and a short hint: opening it first loads every picture the game scene and its obstacles share.</summary>
+    public static string Ordinary() => Level(HintPaths(1, 2), "[" + string.Join(", ",
+        "{\"shape\": \"Square\", \"position\": [0, 0]}",
+        "{\"shape\": \"Circle\", \"position\": [1, 0], \"radius\": 0.3}",
+        "{\"type\": \"Yellow\", \"shape\": \"Polygon\", \"position\": [-1, 0], \"points\": [[0, 0], [1, 0], [0, 1]]}",
+        "{\"shape\": \"Custom\", \"sprite\": \"sprites/obstacles/custom_ramp\", \"position\": [0, -1]}") + "]");
+
     private static string Level(string paths, string obstacles) =>
         "{" + Head + "\"tutorial\": {\"type\": \"Auto\", \"paths\": " + paths + "}" + (obstacles.Length > 0 ? ", \"obstacles\": " + obstacles : "") + "}";
 

@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using Microsoft.Xna.Framework;
 using StbImageSharp;
 using StbImageWriteSharp;
@@ -165,15 +166,11 @@ public sealed class Texture
             throw new InvalidDataException($"cannot decode picture {name}: {e.Message}", e);
         }
         var t = new Texture(image.Width, image.Height) { Name = name };
+        // A colour is its R, G, B, A bytes in that order, so each decoded row is copied whole, flipped
+        // top to bottom: the large backgrounds are most of a scene's first load.
+        var decoded = MemoryMarshal.Cast<byte, Color>(image.Data.AsSpan(0, image.Width * image.Height * 4));
         for (var y = 0; y < image.Height; y++)
-        {
-            var row = (image.Height - 1 - y) * image.Width * 4;
-            for (var x = 0; x < image.Width; x++)
-            {
-                var i = row + x * 4;
-                t._pixels[y * image.Width + x] = new Color(image.Data[i], image.Data[i + 1], image.Data[i + 2], image.Data[i + 3]);
-            }
-        }
+            decoded.Slice((image.Height - 1 - y) * image.Width, image.Width).CopyTo(t._pixels.AsSpan(y * image.Width, image.Width));
         return t;
     }
 

@@ -18,22 +18,22 @@ public static class LevelLimits
     public const float MaxNumber = 100_000f;
 
     /// <summary>Obstacles as built: a rope counts each of its links.</summary>
-    public const int MaxObstacles = 64;
+    public const int MaxObstacles = 128;
     /// <summary>Obstacles with an outline of their own (polygons and custom pictures), which cost the most to build and to collide.</summary>
-    public const int MaxOutlinedObstacles = 8;
+    public const int MaxOutlinedObstacles = 16;
 
     public const int MaxOutlinePoints = 24;
-    public const int MaxHintPaths = 4;
-    public const int MaxHintPoints = 32;
+    public const int MaxHintPaths = 8;
+    public const int MaxHintPoints = 64;
 
-    /// <summary>The length of one hint path in world units: about 80 dashes.</summary>
-    public const float MaxHintLength = 12f;
+    /// <summary>The length of one hint path in world units: about 160 dashes.</summary>
+    public const float MaxHintLength = 24f;
 
     /// <summary>
     /// The hint pictures together cover at most this many square units (each its path's bounding box): about
-    /// a third of the 9:16 screen. Each picture is traced pixel by pixel, so this bounds the hint's cost.
+    /// two thirds of the 9:16 screen. Each picture is traced pixel by pixel, so this bounds the hint's cost.
     /// </summary>
-    public const float MaxHintArea = 12f;
+    public const float MaxHintArea = 24f;
 
     /// <summary>Hint points lie within x ± this; the screen shows about ± 2.3.</summary>
     public const float MaxHintX = 3f;

@@ -32,7 +32,7 @@ public sealed class LevelLimitsTests
         { Level(paths: "[{\"points\": [[0, 0], [0, -4000]]}]"), "$.tutorial.paths[0].points[1]" },
         { Level(paths: "[{\"points\": [[0, 0], [3.5, 0]]}]"), "$.tutorial.paths[0].points[1]" },
         { Level(paths: "[{\"points\": [[-3, -6], [3, -6], [-3, -5.9], [3, -5.8], [-3, -5.7], [3, -5.6]]}]"), "$.tutorial.paths[0].points" },
-        { Level(paths: "[{\"points\": [[-3, -6], [0, -3]]}, {\"points\": [[0, 0], [3, 4]]}]"), "$.tutorial.paths[1]" },
+        { Level(paths: "[{\"points\": [[-3, -6], [0, -3]]}, {\"points\": [[0, 0], [3, 6]]}]"), "$.tutorial.paths[1]" },
         { Level(obstacles: Many(1, "{\"shape\": \"Square\", \"position\": [0, 0]}")) + new string(' ', LevelLimits.MaxFileChars), "(file)" },
         { new string('[', 100_000) + new string(']', 100_000), "(file)" },
     };
