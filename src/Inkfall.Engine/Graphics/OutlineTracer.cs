@@ -1,5 +1,5 @@
-using Inkfall.Engine.Physics.Geometry;
 using System.Runtime.CompilerServices;
+using Inkfall.Engine.Physics.Geometry;
 using Microsoft.Xna.Framework;
 
 namespace Inkfall.Engine.Graphics;

@@ -1,6 +1,6 @@
+using Inkfall.Engine.Core;
 using Inkfall.Engine.Graphics;
 using Inkfall.Engine.UI;
-using Inkfall.Engine.Core;
 using Microsoft.Xna.Framework;
 
 namespace Inkfall.Engine.Particles;

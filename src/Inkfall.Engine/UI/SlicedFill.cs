@@ -14,15 +14,15 @@ internal static class SlicedFill
         Split(min.X, max.X, border.X, border.Z, spriteRect.Width, xs, us);
         Split(min.Y, max.Y, border.Y, border.W, spriteRect.Height, ys, vs);
         for (var j = 0; j < 3; j++)
-        for (var i = 0; i < 3; i++)
-        {
-            if (xs[i + 1] <= xs[i] || ys[j + 1] <= ys[j]) continue;
-            list.AddQuad(
-                quad.At(new Vector2(xs[i], ys[j]), new Vector2(us[i], vs[j])),
-                quad.At(new Vector2(xs[i + 1], ys[j]), new Vector2(us[i + 1], vs[j])),
-                quad.At(new Vector2(xs[i + 1], ys[j + 1]), new Vector2(us[i + 1], vs[j + 1])),
-                quad.At(new Vector2(xs[i], ys[j + 1]), new Vector2(us[i], vs[j + 1])));
-        }
+            for (var i = 0; i < 3; i++)
+            {
+                if (xs[i + 1] <= xs[i] || ys[j + 1] <= ys[j]) continue;
+                list.AddQuad(
+                    quad.At(new Vector2(xs[i], ys[j]), new Vector2(us[i], vs[j])),
+                    quad.At(new Vector2(xs[i + 1], ys[j]), new Vector2(us[i + 1], vs[j])),
+                    quad.At(new Vector2(xs[i + 1], ys[j + 1]), new Vector2(us[i + 1], vs[j + 1])),
+                    quad.At(new Vector2(xs[i], ys[j + 1]), new Vector2(us[i], vs[j + 1])));
+            }
     }
 
     // A span too short for both borders shrinks them in proportion, as the middle has nothing left.

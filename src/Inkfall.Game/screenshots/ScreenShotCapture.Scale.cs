@@ -1,6 +1,6 @@
+using System.Runtime.Intrinsics;
 using Inkfall.Engine.Graphics;
 using Microsoft.Xna.Framework;
-using System.Runtime.Intrinsics;
 using Vector4 = System.Numerics.Vector4;
 
 namespace Inkfall.Game.Screenshots;

@@ -24,7 +24,11 @@ public class PathTweenTests
         var callbacks = new List<string>();
         var args = new Dictionary<string, object?>
         {
-            ["name"] = "tutorialclip0", ["path"] = Line.ToList(), ["time"] = 1f, ["easetype"] = "linear", ["looptype"] = "loop",
+            ["name"] = "tutorialclip0",
+            ["path"] = Line.ToList(),
+            ["time"] = 1f,
+            ["easetype"] = "linear",
+            ["looptype"] = "loop",
             ["onpassend"] = (Action<string>)callbacks.Add,
         };
         PathTween.MoveTo(pen, args);

@@ -1,6 +1,6 @@
 using Inkfall.Engine.Physics;
-using Microsoft.Xna.Framework;
 using Inkfall.Engine.Tests.Support;
+using Microsoft.Xna.Framework;
 
 namespace Inkfall.Engine.Tests.Core;
 

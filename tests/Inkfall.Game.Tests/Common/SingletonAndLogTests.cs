@@ -1,8 +1,8 @@
-using LogLevel = Inkfall.Engine.Storage.LogLevel;
-using LogLine = Inkfall.Engine.Storage.LogLine;
 using Inkfall.Game.Common;
 using Inkfall.Game.Tests.Support;
 using StartScene;
+using LogLevel = Inkfall.Engine.Storage.LogLevel;
+using LogLine = Inkfall.Engine.Storage.LogLine;
 
 namespace Inkfall.Game.Tests.Common;
 

@@ -9,8 +9,12 @@ public static class Draw
 
     public static SKPaint Stroke(SKColor c, float width) => new()
     {
-        IsAntialias = true, Color = c, Style = SKPaintStyle.Stroke, StrokeWidth = width,
-        StrokeCap = SKStrokeCap.Round, StrokeJoin = SKStrokeJoin.Round,
+        IsAntialias = true,
+        Color = c,
+        Style = SKPaintStyle.Stroke,
+        StrokeWidth = width,
+        StrokeCap = SKStrokeCap.Round,
+        StrokeJoin = SKStrokeJoin.Round,
     };
 
     public static SKPaint Vertical(SKRect r, SKColor top, SKColor bottom) => new()

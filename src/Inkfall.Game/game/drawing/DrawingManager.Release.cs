@@ -1,6 +1,6 @@
-using Inkfall.Game.Common;
 using Inkfall.Engine.Graphics;
 using Inkfall.Engine.Physics;
+using Inkfall.Game.Common;
 using Microsoft.Xna.Framework;
 
 namespace Inkfall.Game.Drawing;

@@ -1,8 +1,8 @@
 using System.Globalization;
 using Inkfall.Engine.Core;
-using Inkfall.Game.Common;
 using Inkfall.Engine.Graphics;
 using Inkfall.Engine.Physics;
+using Inkfall.Game.Common;
 using Inkfall.Game.Play;
 using Microsoft.Xna.Framework;
 

@@ -1,10 +1,10 @@
-using Inkfall.Game.Scenes.Templates;
 using Inkfall.Engine.Core;
-using Inkfall.Game.Common;
 using Inkfall.Engine.Graphics;
 using Inkfall.Engine.Physics;
+using Inkfall.Game.Common;
 using Inkfall.Game.Drawing;
 using Inkfall.Game.Play;
+using Inkfall.Game.Scenes.Templates;
 using Microsoft.Xna.Framework;
 
 namespace Inkfall.Game.Scenes.Parts;

@@ -181,12 +181,12 @@ public static class SandboxUi
         var texture = new Texture(size, size) { Name = "sandboxDisc" };
         var r = size / 2f;
         for (var y = 0; y < size; y++)
-        for (var x = 0; x < size; x++)
-        {
-            var d = Vector2.Distance(new Vector2(x + 0.5f, y + 0.5f), new Vector2(r));
-            var a = Math.Clamp(r - d, 0f, 1f);
-            texture.SetPixel(x, y, color * a);
-        }
+            for (var x = 0; x < size; x++)
+            {
+                var d = Vector2.Distance(new Vector2(x + 0.5f, y + 0.5f), new Vector2(r));
+                var a = Math.Clamp(r - d, 0f, 1f);
+                texture.SetPixel(x, y, color * a);
+            }
         return new Sprite(texture, pixelsPerUnit: size);
     }
 }
