@@ -20,7 +20,7 @@ public sealed class ShardedVerifierTests
     [Fact]
     public void A_small_sample_of_the_design_check_produces_every_figure_and_the_chart()
     {
-        var verdict = Assert.Single(AdversarialCheck.Run(7, 7, cap: 2, workers: 4, trace: false));
+        var verdict = Assert.Single(AdversarialCheck.Run([7], cap: 2, workers: 4, trace: false));
         Assert.Equal(1, verdict.Families.Single(f => f.Family == AttemptFamilies.HintName).Wins);
         Assert.Equal(3, verdict.HintStars);
         Assert.True(verdict.HintInk > 0 && verdict.HintInk < verdict.LimitInk);

@@ -17,7 +17,9 @@ public static class VerifyCommand
 
     private sealed class Options
     {
-        public int From = 1, To = LastLevelOnDisk(), Attempts, Jobs = Shards.DefaultWorkers;
+        public int Attempts, Jobs = Shards.DefaultWorkers;
+        // Every level that has a file, unless --levels names a range (where a missing file fails).
+        public IReadOnlyList<int> Levels = LevelsOnDisk();
         public bool Fair, Json, Trace, Adversarial, Worker;
         public string? Chart;
         public Microsoft.Xna.Framework.Point? Screen;
@@ -30,7 +32,8 @@ public static class VerifyCommand
         {
             switch (args[i])
             {
-                case "--levels" when i + 1 < args.Length && TryRange(args[++i], out o.From, out o.To):
+                case "--levels" when i + 1 < args.Length && TryRange(args[++i], out var from, out var to):
+                    o.Levels = Enumerable.Range(from, to - from + 1).ToList();
                     break;
                 case "--attempts" when i + 1 < args.Length && TryCount(args[++i], out o.Attempts):
                     break;
@@ -67,7 +70,7 @@ public static class VerifyCommand
 
     private static int RunPlain(Options o, bool showProgress)
     {
-        var jobs = Enumerable.Range(o.From, o.To - o.From + 1).Select(l => new ShardJob(l, o.Fair, Screen: o.Screen)).ToList();
+        var jobs = o.Levels.Select(l => new ShardJob(l, o.Fair, Screen: o.Screen)).ToList();
         var reports = Shards.Run<LevelReport>(jobs, o.Jobs, o.Trace, showProgress ? done => Progress(done, jobs.Count) : null);
         if (o.Json) Console.WriteLine(JsonSerializer.Serialize(reports, Pretty));
         else foreach (var r in reports) Console.WriteLine(r.Line());
@@ -78,7 +81,7 @@ public static class VerifyCommand
 
     private static int RunAdversarial(Options o, bool showProgress)
     {
-        var verdicts = AdversarialCheck.Run(o.From, o.To, o.Attempts, o.Jobs, o.Trace, showProgress ? Progress : null);
+        var verdicts = AdversarialCheck.Run(o.Levels, o.Attempts, o.Jobs, o.Trace, showProgress ? Progress : null);
         if (o.Json) Console.WriteLine(JsonSerializer.Serialize(verdicts, Pretty));
         else Console.Write(AdversarialCheck.Table(verdicts));
         if (o.Chart != null) AdversarialChart.Save(verdicts, o.Chart);
@@ -112,13 +115,16 @@ public static class VerifyCommand
         return true;
     }
 
-    public static int LastLevelOnDisk()
+    public static int LastLevelOnDisk() => Math.Max(1, LevelsOnDisk().DefaultIfEmpty(1).Max());
+
+    /// <summary>The numbers of the level files in the build's content folder, in order (a gap is a level not made yet).</summary>
+    public static IReadOnlyList<int> LevelsOnDisk()
     {
         var folder = Path.Combine(AppContext.BaseDirectory, "content", "levels");
         var numbers = Directory.Exists(folder)
             ? Directory.GetFiles(folder, "Level_*.json").Select(f => int.TryParse(Path.GetFileNameWithoutExtension(f)[6..], out var n) ? n : 0)
             : [];
-        return Math.Max(1, numbers.DefaultIfEmpty(1).Max());
+        return numbers.Where(n => n >= 1).Order().ToList();
     }
 
     private static readonly object ProgressLock = new();

@@ -9,9 +9,8 @@ namespace Inkfall.Tools.Verify.Adversarial;
 /// </summary>
 public static class AdversarialCheck
 {
-    public static IReadOnlyList<LevelVerdict> Run(int from, int to, int cap, int workers, bool trace, Action<int, int>? progress = null)
+    public static IReadOnlyList<LevelVerdict> Run(IReadOnlyList<int> levels, int cap, int workers, bool trace, Action<int, int>? progress = null)
     {
-        var levels = Enumerable.Range(from, to - from + 1).ToList();
         // The biggest families go first, so no worker is left with a long one at the end.
         var jobs = AttemptFamilies.All.OrderByDescending(f => f.Name == AttemptFamilies.RandomName)
             .SelectMany(f => levels.Select(l => new ShardJob(l, Family: f.Name, Cap: cap))).ToList();
