@@ -17,7 +17,9 @@ public static class ScaleBench
     private const int Cores = 8;
     private const int Rounds = 7;
     private const int Repeats = 40;
-    private const int WarmUps = 60;
+    private const int WarmUpMs = 1000;
+    private const int ColdRuns = 15;
+    private const int IdleMs = 10;
     private const double SpeedupGoal = 4;
     private const double CopyGoal = 2;
 
@@ -30,8 +32,9 @@ public static class ScaleBench
         Console.WriteLine($"{Environment.ProcessorCount} processors; {Cores} bands against 1; load {Load()}");
         foreach (var (name, bilinear) in new[] { ("point", false), ("bilinear", true) })
         {
-            // Past the first compilations, so both sides run optimised code.
-            for (var i = 0; i < WarmUps; i++)
+            // Long enough for the runtime to replace its first quick compilations, so both sides run optimised code.
+            var warmUp = Stopwatch.StartNew();
+            while (warmUp.ElapsedMilliseconds < WarmUpMs)
             {
                 Scale(texture, frame, bilinear, 1);
                 Scale(texture, frame, bilinear, Cores);
@@ -47,6 +50,7 @@ public static class ScaleBench
             }
             var (s, t, c) = (Best(single), Best(threaded), Best(copy));
             Console.WriteLine($"{name}: one band {s:F3} ms, {Cores} bands {t:F3} ms, one Array.Copy {c:F3} ms");
+            Console.WriteLine($"{name}: {Cores} bands after {IdleMs} ms idle, the workers asleep: {Cold(texture, frame, bilinear):F3} ms");
             failed |= Goal.ReportAtLeast($"scale-{name}-threaded-speedup", s / t, "x", SpeedupGoal);
             failed |= Goal.Report($"scale-{name}-vs-array-copy", t / c, "x", CopyGoal);
         }
@@ -58,6 +62,21 @@ public static class ScaleBench
     {
         texture.Replace(Width, Height, frame);
         ScreenShotCapture.ThreadedScale(texture, Width / 4, Height / 4, bilinear, cores);
+    }
+
+    // The first scale after a pause, as after a win: the workers have to be woken first.
+    private static double Cold(Texture texture, Color[] frame, bool bilinear)
+    {
+        var times = new double[ColdRuns];
+        for (var i = 0; i < ColdRuns; i++)
+        {
+            Thread.Sleep(IdleMs);
+            var sw = Stopwatch.StartNew();
+            Scale(texture, frame, bilinear, Cores);
+            times[i] = sw.Elapsed.TotalMilliseconds;
+        }
+        Array.Sort(times);
+        return times[ColdRuns / 2];
     }
 
     private static Color[] Frame()

@@ -155,18 +155,13 @@ public sealed class InkfallGame : Microsoft.Xna.Framework.Game
     /// <summary>Reads the frame just drawn from the back buffer, before it is shown, and writes it as PNG.</summary>
     private void TakeScreenshot(string path)
     {
-        var parameters = GraphicsDevice.PresentationParameters;
-        var width = parameters.BackBufferWidth;
-        var height = parameters.BackBufferHeight;
         try
         {
-            var pixels = new Color[width * height];
-            GraphicsDevice.GetBackBufferData(pixels);
-            var picture = OffscreenRenderBackend.TopDownToTexture(pixels, width, height);
+            var picture = BackBuffer.Read(GraphicsDevice);
             var folder = Path.GetDirectoryName(path);
             if (!string.IsNullOrEmpty(folder)) Directory.CreateDirectory(folder);
             File.WriteAllBytes(path, picture.EncodeToPng());
-            _runtime.Log.Info($"screenshot of frame {_frames} ({width}x{height}) written to {path}");
+            _runtime.Log.Info($"screenshot of frame {_frames} ({picture.Width}x{picture.Height}) written to {path}");
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException or NotImplementedException)
         {

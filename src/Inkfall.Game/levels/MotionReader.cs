@@ -17,7 +17,7 @@ public static class MotionReader
         at += ".motion";
         var obj = r.Object(m, at);
         var type = r.Enum(obj, "type", at, MotionType.PingPong);
-        if (pathOnly && type != MotionType.PingPong) throw r.Fail(at + ".type", "a gate only moves along its path");
+        if (pathOnly) RefuseGateFields(r, obj, at, type);
         var path = obj.TryGetProperty("path", out var p) ? r.Points(p, at + ".path") : [];
         if (type != MotionType.Spin && path.Count < 2) throw r.Fail(at + ".path", "a path needs at least two points");
         return new MotionFile(
@@ -26,5 +26,13 @@ public static class MotionReader
             r.Number(obj, "period", at, DefaultPeriod, positive: true),
             r.Bool(obj, "clockwise", at, false),
             r.Enum(obj, "start", at, MotionStart.Release));
+    }
+
+    // A gate's plate alone decides when it moves and it never turns: fields that would say otherwise are faults, not silently dropped.
+    private static void RefuseGateFields(Reader r, JsonElement motion, string at, MotionType type)
+    {
+        if (type != MotionType.PingPong) throw r.Fail(at + ".type", "a gate only moves along its path");
+        if (motion.TryGetProperty("start", out _)) throw r.Fail(at + ".start", "a gate moves when its plate is pressed, not at a start");
+        if (motion.TryGetProperty("clockwise", out _)) throw r.Fail(at + ".clockwise", "a gate slides along its path and never turns");
     }
 }

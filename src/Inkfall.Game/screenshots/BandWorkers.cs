@@ -1,32 +1,68 @@
+using System.Diagnostics;
+
 namespace Inkfall.Game.Screenshots;
 
 /// <summary>
 /// Threads kept for the scaler's bands. Starting seven threads per scale costs more than a whole point
 /// scale, and the shared pool wakes its threads one after another; worker k waits on its own signal for
-/// band k. On a busy machine a worker may not get a core for a while, so once the caller has done its own
-/// band it takes every band that no worker has begun: a band is run by whoever claims it first.
+/// band k. Cores of a shared machine run at different speeds and wake late, so a band is taken a few rows
+/// at a time: each thread works through its own band, then helps with the rows of the others that nobody
+/// has taken yet, and whoever finishes the last rows of a band reports the band finished.
 /// </summary>
 internal sealed class BandWorkers
 {
+    // About four microseconds of point scaling: small enough to share out, large enough that claiming costs nothing.
+    private const int ChunkRows = 8;
+
+    // Waking a sleeping thread costs about as much as a whole point scale, so a worker stays awake this long
+    // after its band: scales in quick succession (a burst of captures) find it ready.
+    private static readonly long SpinTicks = Stopwatch.Frequency / 2000;
+
     private readonly List<Worker> _workers = new();
 
-    /// <summary>Runs every band: band k of the first n − 1 on worker k (or the caller), the last on the caller.</summary>
-    public void Run(Action<ScreenShotCapture.ThreadData> work, ScreenShotCapture.ThreadData[] bands)
+    /// <summary>Runs <paramref name="rows"/> over every band, the last band on the caller; calls
+    /// <paramref name="bandFinished"/> once per band, when all its rows are done.</summary>
+    public void Run(Action<ScreenShotCapture.ThreadData> rows, ScreenShotCapture.ThreadData[] bands, Action bandFinished)
     {
-        var job = new Job(work, bands);
+        var job = new Job(rows, bands, bandFinished);
         while (_workers.Count < bands.Length - 1) _workers.Add(new Worker(_workers.Count));
         for (var k = 0; k < bands.Length - 1; k++) _workers[k].Go(job);
-        work(bands[^1]);
-        for (var k = bands.Length - 2; k >= 0; k--) job.TryRun(k);
+        job.Work(bands.Length - 1);
     }
 
-    private sealed class Job(Action<ScreenShotCapture.ThreadData> work, ScreenShotCapture.ThreadData[] bands)
+    private sealed class Job
     {
-        private readonly int[] _claimed = new int[bands.Length];
+        // Per band, the next row nobody has taken and the rows done, a cache line away from the other bands'.
+        private const int Stride = 16;
+        private readonly Action<ScreenShotCapture.ThreadData> _rows;
+        private readonly ScreenShotCapture.ThreadData[] _bands;
+        private readonly Action _bandFinished;
+        private readonly int[] _counters;
 
-        public void TryRun(int band)
+        public Job(Action<ScreenShotCapture.ThreadData> rows, ScreenShotCapture.ThreadData[] bands, Action bandFinished)
         {
-            if (band < bands.Length && Interlocked.Exchange(ref _claimed[band], 1) == 0) work(bands[band]);
+            (_rows, _bands, _bandFinished) = (rows, bands, bandFinished);
+            _counters = new int[bands.Length * Stride];
+            for (var b = 0; b < bands.Length; b++) _counters[b * Stride] = bands[b].start;
+        }
+
+        /// <summary>The thread's own band first, then what is left of the others.</summary>
+        public void Work(int band)
+        {
+            for (var i = 0; i < _bands.Length; i++) Drain((band + i) % _bands.Length);
+        }
+
+        private void Drain(int b)
+        {
+            var band = _bands[b];
+            while (true)
+            {
+                var start = Interlocked.Add(ref _counters[b * Stride], ChunkRows) - ChunkRows;
+                if (start >= band.end) return;
+                var end = Math.Min(start + ChunkRows, band.end);
+                _rows(new ScreenShotCapture.ThreadData(start, end));
+                if (Interlocked.Add(ref _counters[b * Stride + 1], end - start) == band.end - band.start) _bandFinished();
+            }
         }
     }
 
@@ -48,13 +84,28 @@ internal sealed class BandWorkers
             _go.Release();
         }
 
-        // A worker that wakes late may find its band done by the caller, or a newer job: the claim decides.
+        // A worker that wakes late may find its job done by the others, or a newer job: the claims decide.
         private void Loop()
         {
             while (true)
             {
-                _go.Wait();
-                Volatile.Read(ref _job)!.TryRun(_band);
+                WaitForGo();
+                Volatile.Read(ref _job)!.Work(_band);
+            }
+        }
+
+        // Polling the signal without blocking is a plain read while nothing is posted.
+        private void WaitForGo()
+        {
+            var until = Stopwatch.GetTimestamp() + SpinTicks;
+            while (!_go.Wait(0))
+            {
+                if (Stopwatch.GetTimestamp() > until)
+                {
+                    _go.Wait();
+                    return;
+                }
+                Thread.SpinWait(20);
             }
         }
     }

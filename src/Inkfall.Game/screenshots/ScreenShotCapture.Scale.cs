@@ -10,7 +10,8 @@ namespace Inkfall.Game.Screenshots;
 // The caller sleeps on the mutex until the last band pulses it, rather than polling every millisecond.
 public sealed partial class ScreenShotCapture
 {
-    /// <summary>One band of target rows: <see cref="start"/> inclusive, <see cref="end"/> exclusive.</summary>
+    /// <summary>Target rows <see cref="start"/> inclusive to <see cref="end"/> exclusive: a band, or the part of
+    /// one that a thread takes at a time.</summary>
     public sealed class ThreadData(int s, int e)
     {
         public readonly int start = s;
@@ -26,10 +27,16 @@ public sealed partial class ScreenShotCapture
     private static int finishCount;
     private static object? mutex;
 
+    // Bilinear columns are the same on every row: their neighbours and weights are worked out once per scale.
+    private static int[] leftColumns = [];
+    private static int[] rightColumns = [];
+    private static float[] columnLerps = [];
+
     // Scaling state is static, so callers on different threads (tests, tools) take turns.
     private static readonly object ScaleGate = new();
     private static readonly Action<ThreadData> PointWorker = PointScale;
     private static readonly Action<ThreadData> BilinearWorker = BilinearScale;
+    private static readonly Action BandFinished = CountFinished;
     private static readonly BandWorkers Workers = new();
 
     private static void ScalePoint(Texture tex, int newWidth, int newHeight) =>
@@ -56,11 +63,11 @@ public sealed partial class ScreenShotCapture
             w = tex.Width;
             h = tex.Height;
             w2 = newWidth;
+            if (useBilinear) BilinearColumns();
             var bands = Bands(newHeight, cores);
             mutex ??= new object();
             lock (mutex) finishCount = 0;
-            var worker = useBilinear ? BilinearWorker : PointWorker;
-            Workers.Run(worker, bands);
+            Workers.Run(useBilinear ? BilinearWorker : PointWorker, bands, BandFinished);
             lock (mutex)
             {
                 while (finishCount < bands.Length) Monitor.Wait(mutex);
@@ -84,64 +91,52 @@ public sealed partial class ScreenShotCapture
     // Target pixel (x, y) is the source pixel at (ratioX x, ratioY y), the index summed in single precision.
     private static void PointScale(ThreadData obj)
     {
-        try
+        var source = texColors.Span;
+        var target = newColors;
+        var (width, targetWidth, rx, ry, last) = (w, w2, ratioX, ratioY, source.Length - 1);
+        for (var y = obj.start; y < obj.end; y++)
         {
-            var source = texColors.Span;
-            var target = newColors;
-            var (width, targetWidth, rx, ry, last) = (w, w2, ratioX, ratioY, source.Length - 1);
-            for (var y = obj.start; y < obj.end; y++)
-            {
-                var rowOffset = width * (int)(ry * y);
-                var row = y * targetWidth;
-                for (var x = 0; x < targetWidth; x++) target[row + x] = source[Math.Min(last, (int)(rowOffset + rx * x))];
-            }
-        }
-        finally
-        {
-            CountFinished();
+            var rowOffset = width * (int)(ry * y);
+            var row = y * targetWidth;
+            for (var x = 0; x < targetWidth; x++) target[row + x] = source[Math.Min(last, (int)(rowOffset + rx * x))];
         }
     }
 
     public static void BilinearScale(ThreadData obj)
     {
-        try
+        var source = texColors.Span;
+        var target = newColors;
+        var (width, targetWidth, ry, left, right, xLerps) = (w, w2, ratioY, leftColumns, rightColumns, columnLerps);
+        // A picture one pixel high has no upper neighbour: it lerps with itself.
+        var lastRow = h - 1;
+        for (var y = obj.start; y < obj.end; y++)
         {
-            var source = texColors.Span;
-            var target = newColors;
-            var (width, targetWidth, rx, ry) = (w, w2, ratioX, ratioY);
-            // A picture one pixel wide or high has no right or upper neighbour: it lerps with itself.
-            var lastColumn = width - 1;
-            var lastRow = h - 1;
-            // The columns are the same on every row: their neighbours and weights are worked out once.
-            var left = new int[targetWidth];
-            var right = new int[targetWidth];
-            var xLerps = new float[targetWidth];
+            var yFloor = (int)MathF.Floor(y * ry);
+            var y1 = Math.Min(yFloor, lastRow) * width;
+            var y2 = Math.Min(yFloor + 1, lastRow) * width;
+            var yLerp = y * ry - yFloor;
+            var row = y * targetWidth;
             for (var x = 0; x < targetWidth; x++)
             {
-                var xFloor = (int)MathF.Floor(x * rx);
-                left[x] = Math.Min(xFloor, lastColumn);
-                right[x] = Math.Min(xFloor + 1, lastColumn);
-                xLerps[x] = x * rx - xFloor;
-            }
-            for (var y = obj.start; y < obj.end; y++)
-            {
-                var yFloor = (int)MathF.Floor(y * ry);
-                var y1 = Math.Min(yFloor, lastRow) * width;
-                var y2 = Math.Min(yFloor + 1, lastRow) * width;
-                var yLerp = y * ry - yFloor;
-                var row = y * targetWidth;
-                for (var x = 0; x < targetWidth; x++)
-                {
-                    var xLerp = xLerps[x];
-                    var top = ColorLerpUnclamped(Channels(source[y1 + left[x]]), Channels(source[y1 + right[x]]), xLerp);
-                    var bottom = ColorLerpUnclamped(Channels(source[y2 + left[x]]), Channels(source[y2 + right[x]]), xLerp);
-                    target[row + x] = ToColor(ColorLerpUnclamped(top, bottom, yLerp));
-                }
+                var xLerp = xLerps[x];
+                var top = ColorLerpUnclamped(Channels(source[y1 + left[x]]), Channels(source[y1 + right[x]]), xLerp);
+                var bottom = ColorLerpUnclamped(Channels(source[y2 + left[x]]), Channels(source[y2 + right[x]]), xLerp);
+                target[row + x] = ToColor(ColorLerpUnclamped(top, bottom, yLerp));
             }
         }
-        finally
+    }
+
+    // A picture one pixel wide has no right neighbour: it lerps with itself.
+    private static void BilinearColumns()
+    {
+        if (leftColumns.Length != w2) (leftColumns, rightColumns, columnLerps) = (new int[w2], new int[w2], new float[w2]);
+        var lastColumn = w - 1;
+        for (var x = 0; x < w2; x++)
         {
-            CountFinished();
+            var xFloor = (int)MathF.Floor(x * ratioX);
+            leftColumns[x] = Math.Min(xFloor, lastColumn);
+            rightColumns[x] = Math.Min(xFloor + 1, lastColumn);
+            columnLerps[x] = x * ratioX - xFloor;
         }
     }
 

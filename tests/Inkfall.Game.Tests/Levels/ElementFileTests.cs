@@ -61,6 +61,9 @@ public sealed class ElementFileTests
     [InlineData("""{ "type": "Gate", "shape": "Square", "position": [0, 0] }""", "$.obstacles[0].motion")]
     [InlineData("""{ "type": "Gate", "shape": "Square", "position": [0, 0], "motion": { "type": "Spin" } }""", "$.obstacles[0].motion.type")]
     [InlineData("""{ "type": "Gate", "shape": "Circle", "position": [0, 0], "motion": { "path": [[0, 0], [0, 1]] } }""", "$.obstacles[0].shape")]
+    [InlineData("""{ "type": "Gate", "shape": "Square", "position": [0, 0], "motion": { "path": [[0, 0], [0, 1]], "start": "Level" } }""", "$.obstacles[0].motion.start")]
+    [InlineData("""{ "type": "Gate", "shape": "Square", "position": [0, 0], "motion": { "path": [[0, 0], [0, 1]], "start": "Release" } }""", "$.obstacles[0].motion.start")]
+    [InlineData("""{ "type": "Gate", "shape": "Square", "position": [0, 0], "motion": { "path": [[0, 0], [0, 1]], "clockwise": false } }""", "$.obstacles[0].motion.clockwise")]
     public void Faults_name_the_field_written_in_the_file(string obstacles, string field)
     {
         var e = Assert.Throws<LevelFileException>(() => LevelFileReader.Parse(Level(obstacles), "Level_9.json"));

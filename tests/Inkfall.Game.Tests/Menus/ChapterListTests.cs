@@ -2,6 +2,8 @@ using Inkfall.Engine.UI;
 using Inkfall.Game.Common;
 using Inkfall.Game.Menus;
 using Inkfall.Game.Progress;
+using Inkfall.Game.Screenshots;
+using Microsoft.Xna.Framework;
 
 namespace Inkfall.Game.Tests.Menus;
 
@@ -118,6 +120,18 @@ public sealed class ChapterListTests : IDisposable
         Assert.True(card.ChapterSreenShot.SceneObject.ActiveSelf);
         Assert.Equal(_menu.Runtime.Resources.LoadSprite("LevelScreenShots/1"), card.ChapterSreenShot.Sprite);
         Assert.Single(_menu.Runtime.Log.Lines, l => l.Message.Contains("Level_1.png", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void A_card_shows_its_picture_as_wide_as_the_card_picture_and_as_high_as_the_picture_helper_makes_it()
+    {
+        OpenChapters();
+        var shot = _menu.Card(1).ChapterSreenShot.Rect;
+        var picture = shot.ParentRect!;
+        Assert.Equal(new Vector2(picture.Size.X, ScreenShotImageHelper.PictureHeight), shot.Size);
+        // The stored pictures are portrait 9:16 and fill it without stretching.
+        Assert.Equal(9f / 16f, shot.Size.X / shot.Size.Y, 4);
+        Assert.Equal(picture.Size, shot.Size);
     }
 
     [Fact]

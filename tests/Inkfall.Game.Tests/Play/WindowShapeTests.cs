@@ -103,6 +103,59 @@ public sealed class WindowShapeTests
         AssertButtonsOnScreen(game.Runtime, width, height, "level page");
     }
 
+    [Theory]
+    [MemberData(nameof(Shapes))]
+    public void Every_chapter_card_that_fits_in_the_window_is_drawn_whole(int width, int height)
+    {
+        using var game = OpenChapterList(width, height);
+        var mask = game.Find("ChapterScroll")!.GetComponent<RectMask>()!.Rect.ScreenRect;
+        var whole = 0;
+        for (var c = 1; c <= 10; c++)
+        {
+            var card = game.Find("Chapter" + c)!.GetComponent<RectTransform>()!.ScreenRect;
+            if (card.Min.X < -1f || card.Max.X > width + 1f) continue;
+            whole++;
+            var drawn = card.Min.X >= mask.Min.X - 1f && card.Max.X <= mask.Max.X + 1f && card.Min.Y >= mask.Min.Y - 1f && card.Max.Y <= mask.Max.Y + 1f;
+            Assert.True(drawn, $"{width}x{height}: chapter {c} at {card.Min}..{card.Max} is cut by the list's edges {mask.Min}..{mask.Max}");
+        }
+        // The centred card always fits; a wide window has room for its neighbours too.
+        Assert.InRange(whole, width * 9 >= height * 16 ? 3 : 1, 10);
+    }
+
+    [Fact]
+    public void On_a_wide_window_a_drag_beside_the_centred_column_scrolls_the_chapter_list()
+    {
+        using var game = OpenChapterList(1280, 720);
+        var content = game.Find("Chapters")!.GetComponent<RectTransform>()!;
+        var before = content.AnchoredPosition.X;
+        var view = game.Find("ChapterScroll")!.GetComponent<RectTransform>()!.ScreenRect;
+        var start = new Vector2(40f, (view.Min.Y + view.Max.Y) / 2f);
+        game.Host.MouseDown(start);
+        game.Host.Step();
+        for (var i = 1; i <= 10; i++)
+        {
+            game.Host.MouseMove(start + new Vector2(20f * i, 0f));
+            game.Host.Step();
+        }
+        game.Host.MouseUp(start + new Vector2(200f, 0f));
+        game.Host.Step();
+        Assert.True(content.AnchoredPosition.X > before + 200f, $"{content.AnchoredPosition.X} after {before}");
+    }
+
+    /// <summary>The chapter list with chapter 2 centred, laid out for the window.</summary>
+    private static PlayHost OpenChapterList(int width, int height)
+    {
+        var game = new PlayHost(width, height);
+        game.Host.LoadScene(GameScenes.Start);
+        game.Host.Step(2);
+        game.Runtime.Objects.FindAll<Game.Menus.UICanvasManager>().Single().ShowSelectedPage();
+        game.Host.Step(2);
+        game.Find("ChapterScroll")!.GetComponent<Game.Menus.ResetScrollRect>()!.ShowCard(1);
+        game.Host.Step();
+        game.Runtime.Systems.Get<UiSystem>()!.UpdateLayout();
+        return game;
+    }
+
     private static (Vector2 Min, Vector2 Max) WorldBounds(BoxCollider box)
     {
         var scale = box.Transform.LossyScale;

@@ -2,6 +2,7 @@ using Inkfall.Game.Content;
 using Inkfall.Game.Progress;
 using Inkfall.Game.Scenes.Showcases;
 using Inkfall.Game.Tests.Support;
+using Inkfall.Game.UI;
 
 namespace Inkfall.Game.Tests.Scenes;
 
@@ -30,5 +31,14 @@ public sealed class ElementsSceneTests : IDisposable
         Assert.Equal(ElementsScene.Name, _game.Runtime.Scenes.ActiveScene);
         Assert.NotNull(_game.Find("wheel"));
         Assert.Equal(-1f, GameDataManager.instance.getLevelUsedInk(1));
+    }
+
+    [Fact]
+    public void The_top_bar_names_the_showcase_template_not_the_stored_level()
+    {
+        GameDataManager.instance.setLevelForGameScene(5);
+        _game.Host.LoadScene(ElementsScene.Name);
+        _game.Host.Step();
+        Assert.Equal("Level 0", GameUIController.instance!.levelLable.Content);
     }
 }

@@ -2,6 +2,7 @@ using Inkfall.Engine.Core;
 using Inkfall.Engine.UI;
 using Inkfall.Game.Content;
 using Inkfall.Game.Menus;
+using Inkfall.Game.Screenshots;
 using Microsoft.Xna.Framework;
 
 namespace Inkfall.Game.Scenes.Parts;
@@ -14,7 +15,8 @@ namespace Inkfall.Game.Scenes.Parts;
 public static class ChapterCardPart
 {
     public static readonly Vector2 Size = new(700f, 1360f);
-    public static readonly Vector2 PictureSize = new(504f, 896f);
+    // A level picture is portrait 9:16 and every image of one is as high as ScreenShotImageHelper makes it.
+    public static readonly Vector2 PictureSize = new(ScreenShotImageHelper.PictureHeight * 9f / 16f, ScreenShotImageHelper.PictureHeight);
     public static readonly Vector2 PictureAt = new(0f, 90f);
     public const string LockNotice = "Earn more stars to unlock this chapter";
     public const string ComingLater = "Coming later";
@@ -55,9 +57,12 @@ public static class ChapterCardPart
         HudKit.Place(picture.Rect, HudKit.Centre, HudKit.Centre, PictureAt, PictureSize);
         picture.AddComponent<ChapterImgHandler>();
 
+        // As wide as the picture; its height is the helper's.
         var shot = runtime.CreateObject("Screenshot", picture.Transform).AddComponent<Image>();
         shot.RaycastTarget = false;
         HudKit.Stretch(shot.Rect);
+        shot.Rect.SetAnchors(new Vector2(0f, 0.5f), new Vector2(1f, 0.5f));
+        shot.AddComponent<ScreenShotImageHelper>();
         each.ChapterSreenShot = shot;
         each.placeholderText = HudKit.Label(runtime, "Placeholder", picture.Transform, "", 96f, new Color(150, 128, 100), Vector2.Zero, PictureSize);
 

@@ -55,6 +55,15 @@ public static class SelectedPagePart
 
         var (view, scroll) = ScrollView(runtime, panel.Transform, "ChapterScroll", top: TopBarHeight + 40f, bottom: BottomMargin);
         scroll.Vertical = false;
+        // The list is drawn and dragged across the whole window, but its ends still stop at the column's
+        // edges, so the first and the last card come to rest centred as on a portrait screen.
+        view.SceneObject.AddComponent<SpanWindowWidth>();
+        var column = runtime.CreateObject("Column", view).AddComponent<RectTransform>();
+        column.SetAnchors(HudKit.Bottom, HudKit.Top);
+        column.Pivot = HudKit.Centre;
+        column.SizeDelta = new Vector2(Canvas.ReferenceWidth, 0f);
+        column.AnchoredPosition = Vector2.Zero;
+        scroll.Viewport = column;
         scroll.ScrollSensitivity = ResetScrollRect.CardSpacing / 2f;
         var content = runtime.CreateObject("Chapters", view).AddComponent<HorizontalLayoutGroup>();
         HudKit.Place(content.Rect, HudKit.Centre, HudKit.Centre, new Vector2(ResetScrollRect.FirstCardX, 0f), new Vector2(0f, ChapterCardPart.Size.Y));

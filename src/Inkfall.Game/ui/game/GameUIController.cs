@@ -92,7 +92,11 @@ public sealed partial class GameUIController : Component
         hintViaFailGame = false;
     }
 
-    private static string LevelLabel() => "Level " + GameDataManager.instance.getLevelForGameScene().ToString(CultureInfo.InvariantCulture);
+    // A scene that names its own template (a showcase) is labelled by that name, "Level_0" as "Level 0",
+    // rather than by whatever level the progress store last played.
+    private static string LevelLabel() => GameController.instance?.levelName is { } named
+        ? string.Join(' ', named.Split('_').Take(2))
+        : "Level " + GameDataManager.instance.getLevelForGameScene().ToString(CultureInfo.InvariantCulture);
 
     private static void MoveDown(RectTransform box) => box.Transform.LocalPosition -= new Vector3(0f, NotchOffset, 0f);
 
