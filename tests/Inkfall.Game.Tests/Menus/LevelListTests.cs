@@ -89,12 +89,20 @@ public sealed class LevelListTests : IDisposable
     }
 
     [Fact]
-    public void Next_after_the_last_level_that_has_a_file_returns_to_the_start_page_with_a_note()
+    public void Winning_the_last_level_that_has_a_file_and_pressing_next_returns_to_the_start_page_with_a_note()
     {
         var last = MenuHost.LastLevelOnDisk;
         _menu.Game.Play(last);
-        GameUIController.instance!.nextLevel();
+        Assert.Equal(last, _menu.Game.Controller.currentLevelIndex);
+        Assert.NotNull(_menu.Game.Controller.currentLevel);
+
+        WinTheLevelBeingPlayed();
+        var dialog = GameUIController.instance!.winDialog;
+        Assert.True(dialog.SceneObject.ActiveSelf);
+        Assert.True(Store.isLevelFinish(last));
+        _menu.Hud.Click(dialog.nextButton);
         _menu.Game.Host.Step(3);
+
         Assert.Equal(GameScenes.Start, _menu.Runtime.Scenes.ActiveScene);
         Assert.True(_menu.Find("StartPage").ActiveSelf);
         Assert.True(_menu.Find("Toast").ActiveSelf);
