@@ -3,6 +3,7 @@ using Microsoft.Xna.Framework;
 using nkast.Aether.Physics2D.Collision.Shapes;
 using nkast.Aether.Physics2D.Dynamics;
 using EngineBodyType = nkast.Aether.Physics2D.Dynamics.BodyType;
+using EngineTransform = nkast.Aether.Physics2D.Common.Transform;
 
 namespace Inkfall.Engine.Physics;
 
@@ -38,6 +39,21 @@ internal sealed class BodyHost
     public Vector2 Origin { get; private set; }
     public bool Dirty { get; set; }
     public bool IsEmpty => Rigid == null && Colliders.Count == 0;
+
+    /// <summary>Whether the body stands elsewhere than at the previous trigger scan (or had none), as of <see cref="NoteScanPose"/>.</summary>
+    public bool MovedSinceScan { get; private set; } = true;
+
+    private EngineTransform _scanPose;
+    private bool _scanPoseKnown;
+
+    /// <summary>Compares the body's place with the one at the previous trigger scan and keeps it for the next.</summary>
+    public void NoteScanPose()
+    {
+        Body.GetTransform(out var pose);
+        MovedSinceScan = !_scanPoseKnown || pose.p != _scanPose.p || pose.q.R != _scanPose.q.R || pose.q.i != _scanPose.q.i;
+        _scanPose = pose;
+        _scanPoseKnown = true;
+    }
 
     public void Attach(Collider c)
     {

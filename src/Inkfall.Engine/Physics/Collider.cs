@@ -1,5 +1,6 @@
 using Inkfall.Engine.Core;
 using Microsoft.Xna.Framework;
+using nkast.Aether.Physics2D.Collision;
 using nkast.Aether.Physics2D.Collision.Shapes;
 using nkast.Aether.Physics2D.Dynamics;
 
@@ -26,6 +27,22 @@ public abstract class Collider : Component
     internal BodyHost? Host { get; set; }
     internal int Id { get; set; }
     internal IReadOnlyList<Fixture> Fixtures => _fixtures;
+
+    /// <summary>How many of the first fixtures are the ones the last trigger scan saw, filters included.</summary>
+    internal int FixturesUnchanged { get; private set; }
+
+    /// <summary>How many fixtures there were at the last trigger scan.</summary>
+    internal int FixturesScanned { get; private set; }
+
+    /// <summary>Whether fixtures the last trigger scan saw are gone or were changed since.</summary>
+    internal bool LostFixtures => FixturesUnchanged < FixturesScanned;
+
+    internal void MarkScanned() => FixturesScanned = FixturesUnchanged = _fixtures.Count;
+
+    // The trigger scan's own notes: the box of the pieces it tested while the body stood still, and the
+    // scan in which it last found this trigger still.
+    internal AABB ScanBox;
+    internal int StillStamp;
 
     public bool IsTrigger
     {
@@ -119,6 +136,7 @@ public abstract class Collider : Component
             if (f.Body == body) body.Remove(f);
             _fixtures.RemoveAt(_fixtures.Count - 1);
         }
+        FixturesUnchanged = Math.Min(FixturesUnchanged, _fixtures.Count);
     }
 
     /// <summary>The world scale the shapes are made for; one without a world.</summary>
@@ -172,13 +190,19 @@ public abstract class Collider : Component
         foreach (var f in _fixtures)
             if (body != null && f.Body == body) body.Remove(f);
         _fixtures.Clear();
+        FixturesUnchanged = 0;
     }
 
     // Filters go on after the fixture is attached; a trigger takes no part in the engine's contacts
-    // (overlaps are found by query after each step), so it collides with nothing there.
+    // (overlaps are found by query after each step), so it collides with nothing there. Marking a piece
+    // a sensor wakes the body, which then steps all its pieces again; a trigger's pieces change nothing
+    // the solver sees, so a body asleep before (a stroke being drawn, between vertices) sleeps on.
     internal void ApplyFilter(int first = 0)
     {
         if (Host == null) return;
+        FixturesUnchanged = Math.Min(FixturesUnchanged, first);
+        var body = Host.Body;
+        var asleep = !body.Awake;
         var layer = SceneObject.Layer;
         var category = CollisionMatrix.CategoryOf(layer);
         var mask = _isTrigger ? Category.None : Host.World.Matrix.CollidesWith(layer);
@@ -189,6 +213,7 @@ public abstract class Collider : Component
             f.CollisionCategories = category;
             f.CollidesWith = mask;
         }
+        if (_isTrigger && asleep && body.Awake) body.Awake = false;
     }
 
     internal void ApplyMaterial(int first = 0)
@@ -214,5 +239,6 @@ public abstract class Collider : Component
         _shapes = new List<Shape>();
         _reportedNoShape = false;
         _usesStandIn = false;
+        FixturesUnchanged = FixturesScanned = StillStamp = 0;
     }
 }

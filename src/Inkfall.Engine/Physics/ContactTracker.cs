@@ -30,6 +30,9 @@ internal sealed class ContactTracker
 
     public int PairCount => _pairs.Count;
 
+    /// <summary>The trigger pairs, oldest first.</summary>
+    public IReadOnlyList<ContactPair> TriggerPairs => _triggerPairs;
+
     public void SolidBegan(Collider a, Collider b, Contact contact)
     {
         var pair = GetOrAdd(a, b, trigger: false);

@@ -43,6 +43,7 @@ public sealed class PhysicsWorld : EngineSystem
     internal ContactTracker Contacts { get; }
     internal bool WritingBack { get; private set; }
     internal IReadOnlyList<BodyHost> Hosts => _hosts;
+    internal TriggerScanner TriggerScanner => _scanner;
 
     public Vector2 Gravity
     {
@@ -95,7 +96,7 @@ public sealed class PhysicsWorld : EngineSystem
         {
             WritingBack = false;
         }
-        _scanner.Scan(_triggers, Contacts);
+        _scanner.Scan(_hosts, _triggers, Contacts);
         Contacts.Deliver();
     }
 

@@ -12,8 +12,10 @@ namespace Inkfall.Engine.Physics;
 /// kinematic bodies (a kinematic character walking into a static goal), so triggers take no part in
 /// the engine's contacts and every trigger piece is tested here against what lies in its box instead.
 /// A pair counts when at least one side has a rigid body and the layer pair collides.
+/// A trigger of many pieces that stands still (a stroke being drawn) is not tested whole every step:
+/// only its new pieces are, and whatever moved or changed near it; see the other half of this class.
 /// </summary>
-internal sealed class TriggerScanner
+internal sealed partial class TriggerScanner
 {
     private readonly PhysicsWorld _world;
     private readonly QueryReportFixtureDelegate _report;
@@ -29,54 +31,81 @@ internal sealed class TriggerScanner
     {
         _world = world;
         _report = Report;
+        _probeReport = ProbeReport;
     }
 
-    public void Scan(IReadOnlyList<Collider> triggers, ContactTracker tracker)
+    public void Scan(IReadOnlyList<BodyHost> hosts, IReadOnlyList<Collider> triggers, ContactTracker tracker)
     {
         _stamp++;
+        for (var h = 0; h < hosts.Count; h++) hosts[h].NoteScanPose();
+        ChooseStill(triggers);
+        if (_still.Count > 0) CarryOver(tracker);
         for (var t = 0; t < triggers.Count; t++)
         {
             var trigger = triggers[t];
-            if (trigger.Host == null) continue;
-            _trigger = trigger;
-            trigger.Host.Body.GetTransform(out _pieceTransform);
-            var pieces = trigger.Fixtures;
-            for (var p = 0; p < pieces.Count; p++)
-            {
-                var piece = pieces[p];
-                _piece = piece;
-                // The box comes from the body's current place: a fixture's proxy copy can lag a teleported static body.
-                for (var i = 0; i < piece.Shape.ChildCount; i++)
-                {
-                    piece.Shape.ComputeAABB(out var box, ref _pieceTransform, i);
-                    _world.Engine.QueryAABB(_report, ref box);
-                }
-            }
+            if (trigger.Host != null) ScanPieces(trigger, IsStill(trigger) ? trigger.FixturesUnchanged : 0);
+        }
+        if (_still.Count > 0)
+        {
+            ProbeMovers(hosts);
+            Recheck(tracker);
+        }
+        for (var h = 0; h < hosts.Count; h++)
+        {
+            var colliders = hosts[h].Colliders;
+            for (var c = 0; c < colliders.Count; c++) colliders[c].MarkScanned();
         }
         tracker.EndTriggerScan(_stamp);
     }
 
+    /// <summary>Tests the trigger's pieces from <paramref name="first"/> on against everything in their boxes, and keeps the box of what it tested.</summary>
+    private void ScanPieces(Collider trigger, int first)
+    {
+        _trigger = trigger;
+        trigger.Host!.Body.GetTransform(out _pieceTransform);
+        if (first == 0) trigger.ScanBox = Empty;
+        var pieces = trigger.Fixtures;
+        for (var p = first; p < pieces.Count; p++)
+        {
+            var piece = pieces[p];
+            _piece = piece;
+            // The box comes from the body's current place: a fixture's proxy copy can lag a teleported static body.
+            for (var i = 0; i < piece.Shape.ChildCount; i++)
+            {
+                piece.Shape.ComputeAABB(out var box, ref _pieceTransform, i);
+                trigger.ScanBox.Combine(ref box);
+                _world.Engine.QueryAABB(_report, ref box);
+            }
+        }
+    }
+
     private bool Report(Fixture other)
     {
-        if (other.Tag is not Collider collider || collider == _trigger || collider.Host == _trigger.Host || collider.Host == null) return true;
-        if (_trigger.Host!.Rigid == null && collider.Host.Rigid == null) return true;
-        if (!_world.Matrix.Collides(_trigger.SceneObject.Layer, collider.SceneObject.Layer)) return true;
-        collider.Host.Body.GetTransform(out var otherTransform);
+        if (other.Tag is not Collider collider || !CanPair(_trigger, collider)) return true;
+        collider.Host!.Body.GetTransform(out var otherTransform);
         for (var i = 0; i < other.Shape.ChildCount; i++)
         {
-            if (!Overlaps(_piece.Shape, 0, other.Shape, i, ref otherTransform)) continue;
+            if (!Overlaps(_piece.Shape, 0, ref _pieceTransform, other.Shape, i, ref otherTransform)) continue;
             _world.Contacts.TriggerSeen(_trigger, collider, _stamp);
             break;
         }
         return true;
     }
 
+    /// <summary>Whether an overlap of these two colliders counts as a trigger pair.</summary>
+    private bool CanPair(Collider trigger, Collider other)
+    {
+        if (other == trigger || other.Host == trigger.Host || other.Host == null || trigger.Host == null) return false;
+        if (trigger.Host.Rigid == null && other.Host.Rigid == null) return false;
+        return _world.Matrix.Collides(trigger.SceneObject.Layer, other.SceneObject.Layer);
+    }
+
     /// <summary>The engine's overlap test, the same computation on proxies made once per shape.</summary>
-    private bool Overlaps(Shape shape, int child, Shape other, int otherChild, ref Transform otherTransform)
+    private bool Overlaps(Shape shape, int child, ref Transform transform, Shape other, int otherChild, ref Transform otherTransform)
     {
         _distance.ProxyA = Proxy(shape, child);
         _distance.ProxyB = Proxy(other, otherChild);
-        _distance.TransformA = _pieceTransform;
+        _distance.TransformA = transform;
         _distance.TransformB = otherTransform;
         Distance.ComputeDistance(out var output, out _, _distance);
         return output.Distance < 10f * Settings.Epsilon;
@@ -92,4 +121,6 @@ internal sealed class TriggerScanner
         }
         return proxies[child];
     }
+
+    private static readonly AABB Empty = new() { LowerBound = new(float.MaxValue), UpperBound = new(float.MinValue) };
 }
