@@ -15,7 +15,8 @@ public static class ScaleBench
     private const int Width = 1080;
     private const int Height = 2340;
     private const int Cores = 8;
-    private const int Rounds = 7;
+    // Many short rounds, so on a shared machine some of them find eight cores free; both sides get the same rounds.
+    private const int Rounds = 15;
     private const int Repeats = 40;
     private const int WarmUpMs = 1000;
     private const int ColdRuns = 15;

@@ -3,7 +3,7 @@ using Microsoft.Xna.Framework;
 
 namespace Inkfall.Desktop.Tests;
 
-/// <summary>A stroke drawn in the real window: plain ink is solid, the pencil of level 2 lets the paper show through its grain.</summary>
+/// <summary>A stroke drawn in the real window: plain ink is solid, the pencil of level 1 lets the paper show through its grain.</summary>
 [Collection(DisplayCollection.Name)]
 public sealed class StrokeLookWindowTests(GameProcess game) : IDisposable
 {
@@ -16,8 +16,8 @@ public sealed class StrokeLookWindowTests(GameProcess game) : IDisposable
     private static bool PaperShowing(Color c) => c.R > 200 && c.B > 200 && c.G is >= 60 and < 200;
 
     [SkippableTheory]
-    [InlineData(1, false)]
-    [InlineData(2, true)]
+    [InlineData(6, false)]
+    [InlineData(1, true)]
     public void A_held_stroke_is_drawn_in_its_levels_look(int level, bool pencil)
     {
         Skip.If(game.UnavailableReason != null, game.UnavailableReason);

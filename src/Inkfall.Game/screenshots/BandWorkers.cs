@@ -15,7 +15,7 @@ internal sealed class BandWorkers
     private const int ChunkRows = 8;
 
     // Waking a sleeping thread costs about as much as a whole point scale, so a worker stays awake this long
-    // after its band: scales in quick succession (a burst of captures) find it ready.
+    // after its band (scales in quick succession find it ready), and the caller this long for the last bands.
     private static readonly long SpinTicks = Stopwatch.Frequency / 2000;
 
     private readonly List<Worker> _workers = new();
@@ -28,6 +28,18 @@ internal sealed class BandWorkers
         while (_workers.Count < bands.Length - 1) _workers.Add(new Worker(_workers.Count));
         for (var k = 0; k < bands.Length - 1; k++) _workers[k].Go(job);
         job.Work(bands.Length - 1);
+    }
+
+    /// <summary>Waits for <paramref name="done"/> without sleeping, for as long as a wake-up would cost; says whether it came.</summary>
+    public static bool SpinBriefly(Func<bool> done)
+    {
+        var until = Stopwatch.GetTimestamp() + SpinTicks;
+        while (!done())
+        {
+            if (Stopwatch.GetTimestamp() > until) return false;
+            Thread.SpinWait(20);
+        }
+        return true;
     }
 
     private sealed class Job
@@ -69,12 +81,14 @@ internal sealed class BandWorkers
     private sealed class Worker
     {
         private readonly SemaphoreSlim _go = new(0);
+        private readonly Func<bool> _posted;
         private readonly int _band;
         private Job? _job;
 
         public Worker(int band)
         {
             _band = band;
+            _posted = () => _go.Wait(0);
             new Thread(Loop) { IsBackground = true, Name = "picture scaler " + band }.Start();
         }
 
@@ -97,16 +111,7 @@ internal sealed class BandWorkers
         // Polling the signal without blocking is a plain read while nothing is posted.
         private void WaitForGo()
         {
-            var until = Stopwatch.GetTimestamp() + SpinTicks;
-            while (!_go.Wait(0))
-            {
-                if (Stopwatch.GetTimestamp() > until)
-                {
-                    _go.Wait();
-                    return;
-                }
-                Thread.SpinWait(20);
-            }
+            if (!SpinBriefly(_posted)) _go.Wait();
         }
     }
 }

@@ -7,7 +7,8 @@ namespace Inkfall.Game.Screenshots;
 
 // The row-parallel scaler: target rows are cut into one band per core; the calling thread takes the
 // last band (with the remainder rows) and waits until every band has been counted under the mutex.
-// The caller sleeps on the mutex until the last band pulses it, rather than polling every millisecond.
+// The caller watches the count briefly, then sleeps on the mutex until the last band pulses it, rather than
+// polling every millisecond.
 public sealed partial class ScreenShotCapture
 {
     /// <summary>Target rows <see cref="start"/> inclusive to <see cref="end"/> exclusive: a band, or the part of
@@ -68,6 +69,7 @@ public sealed partial class ScreenShotCapture
             mutex ??= new object();
             lock (mutex) finishCount = 0;
             Workers.Run(useBilinear ? BilinearWorker : PointWorker, bands, BandFinished);
+            BandWorkers.SpinBriefly(() => Volatile.Read(ref finishCount) >= bands.Length);
             lock (mutex)
             {
                 while (finishCount < bands.Length) Monitor.Wait(mutex);
