@@ -1,8 +1,9 @@
 namespace Inkfall.Tools.Verify.Adversarial;
 
 /// <summary>
-/// One attempt's result, attempt <see cref="Index"/> of its family's <see cref="Round"/>. A win is played again with the drawing one frame earlier and later
-/// (or at both ends of a timing level's window), and keeps its strokes, in the level's frame, so it can be looked at.
+/// One attempt's result: attempt <see cref="Index"/> of its family's <see cref="Round"/>. A win is played again with
+/// the drawing one frame earlier and later (or at both ends of a timing level's window), and keeps its strokes, in the
+/// level's frame, so it can be looked at.
 /// </summary>
 public sealed record AttemptResult(int Index, PlayOutcome Outcome, int UsedInk, int LimitInk, int Stars, float Speed)
 {
