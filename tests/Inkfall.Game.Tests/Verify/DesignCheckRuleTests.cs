@@ -58,6 +58,29 @@ public sealed class DesignCheckRuleTests
     }
 
     [Fact]
+    public void Rounds_of_a_family_add_up_and_their_wins_are_named_by_round()
+    {
+        // 2 of 40 random lines win in round 1 and 3 of 40 in round 2 (each round alone would pass): 5 of 80 is over 5 %.
+        var round2 = Family(AttemptFamilies.RandomName, 40, Win(0, 60), Win(1, 60), Win(7, 12, PlayOutcome.Won, PlayOutcome.Lost));
+        var results = With(AttemptFamilies.RandomName, Family(AttemptFamilies.RandomName, 40, Win(0, 60), Win(1, 60)))
+            .Append(round2 with { Attempts = round2.Attempts.Select(a => a with { Round = 2 }).ToList() }).ToList();
+        var verdict = LevelVerdict.Judge(7, results, new LevelRules(new HashSet<string>(), null)) with { Rounds = 2 };
+
+        var random = verdict.Families.Single(f => f.Family == AttemptFamilies.RandomName);
+        Assert.Equal((80, 5), (random.Plays, random.Wins));
+        Assert.Single(verdict.Families, f => f.Family == AttemptFamilies.RandomName);
+        Assert.Contains(verdict.Broken, b => b.Contains("6 % of random lines win", StringComparison.Ordinal));
+        Assert.Contains(verdict.Broken, b => b.EndsWith(": random #7 round 2", StringComparison.Ordinal));
+        Assert.Equal(2, Assert.Single(verdict.CheapWins).Round);
+
+        var table = AdversarialCheck.Table([verdict]);
+        Assert.Contains("wins out of attempts × 2 rounds, but tap, slide, hint-stroke and tolerance", table, StringComparison.Ordinal);
+        Assert.Matches(@"(?m)^7 .* 5/80 ", table);
+        Assert.Contains("cheap win random #7 round 2, ink 12", table, StringComparison.Ordinal);
+        Assert.DoesNotContain("rounds", AdversarialCheck.Table([verdict with { Rounds = 1 }]), StringComparison.Ordinal);
+    }
+
+    [Fact]
     public void An_accepted_second_solution_is_listed_but_breaks_nothing()
     {
         var results = With("under", Family("under", 24, Win(5, 12)));

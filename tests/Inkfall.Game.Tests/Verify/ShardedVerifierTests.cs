@@ -20,16 +20,20 @@ public sealed class ShardedVerifierTests
     [Fact]
     public void A_small_sample_of_the_design_check_produces_every_figure_and_the_chart()
     {
-        var verdict = Assert.Single(AdversarialCheck.Run([7], cap: 2, workers: 4, trace: false));
+        var verdict = Assert.Single(AdversarialCheck.Run([7], cap: 2, workers: 4, trace: false, rounds: 2));
         Assert.Equal(1, verdict.Families.Single(f => f.Family == AttemptFamilies.HintName).Wins);
         Assert.Equal(3, verdict.HintStars);
         Assert.True(verdict.HintInk > 0 && verdict.HintInk < verdict.LimitInk);
+        // Two rounds of two attempts for each family drawn at random, the others played once.
         foreach (var family in AttemptFamilies.All.Where(f => f.Name is not (AttemptFamilies.HintStrokeName or AttemptFamilies.HintName)))
-            Assert.Equal(2, verdict.Families.Single(f => f.Family == family.Name).Plays);
+            Assert.Equal(family.Seed == null ? 2 : 4, verdict.Families.Single(f => f.Family == family.Name).Plays);
         // Level 7's hint is one stroke, so there is no single stroke to try; two tolerance copies are both at half hand speed.
         Assert.Equal(0, verdict.Families.Single(f => f.Family == AttemptFamilies.HintStrokeName).Plays);
         Assert.Single(verdict.Tolerance);
-        Assert.Matches(@"(?m)^7\s+(pass|FAIL)\s+34/123", AdversarialCheck.Table([verdict]));
+        Assert.Matches(@"(?m)^7\s+(pass|FAIL)\s+34/123 .* 0/2 .* [0-4]/4 ", AdversarialCheck.Table([verdict]));
+        var json = System.Text.Json.JsonSerializer.Deserialize<LevelVerdict>(System.Text.Json.JsonSerializer.Serialize(verdict, Shards.Json), Shards.Json)!;
+        Assert.Equal(2, json.Rounds);
+        Assert.Equal(verdict.Families, json.Families);
 
         var chart = Path.Combine(Path.GetTempPath(), $"inkfall-chart-{Guid.NewGuid():N}.png");
         try

@@ -5,10 +5,10 @@ using System.Text.Json.Serialization;
 namespace Inkfall.Tools.Verify;
 
 /// <summary>
-/// One piece of verifier work: a level's plain report (no family), or one family of attempts on a level,
+/// One piece of verifier work: a level's plain report (no family), or one round of a family of attempts on a level,
 /// at most <see cref="Cap"/> of them (0: all).
 /// </summary>
-public sealed record ShardJob(int Level, bool Fair = false, string? Family = null, int Cap = 0, Microsoft.Xna.Framework.Point? Screen = null);
+public sealed record ShardJob(int Level, bool Fair = false, string? Family = null, int Cap = 0, Microsoft.Xna.Framework.Point? Screen = null, int Round = 1);
 
 /// <summary>
 /// Spreads verifier jobs over child processes ("verify --worker"): the game keeps process-wide state
@@ -71,7 +71,7 @@ public static class Shards
     {
         while (worker.StandardOutput.ReadLine() is { } line)
             if (line.StartsWith(ReplyMark, StringComparison.Ordinal)) return line[ReplyMark.Length..];
-        throw new InvalidOperationException($"a verifier worker ended without answering level {job.Level} {job.Family ?? "report"}");
+        throw new InvalidOperationException($"a verifier worker ended without answering level {job.Level} {job.Family ?? "report"}{(job.Round > 1 ? $" round {job.Round}" : "")}");
     }
 
     /// <summary>The worker is this program again.</summary>

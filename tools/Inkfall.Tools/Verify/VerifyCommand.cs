@@ -5,19 +5,20 @@ using Inkfall.Tools.Verify.Adversarial;
 namespace Inkfall.Tools.Verify;
 
 /// <summary>
-/// verify [--levels A-B] [--fair] [--adversarial [--attempts N] [--chart FILE]] [--json] [--trace] [--jobs N] [--size WxH]:
+/// verify [--levels A-B] [--fair] [--adversarial [--attempts N] [--rounds N] [--chart FILE]] [--json] [--trace] [--jobs N] [--size WxH]:
 /// plays each level by drawing its hint, and once with a lone tap, over several worker processes; exits 1 when
 /// a level is not won by its hint (or, with --fair, by a slightly sloppy hand) or is won by the tap. With
-/// --adversarial it runs the design check instead (docs/levels.md) and exits 1 when a level breaks one of its rules.
+/// --adversarial it runs the design check instead (docs/levels.md) and exits 1 when a level breaks one of its rules;
+/// --rounds N plays each seeded family's attempts in N different samples.
 /// --trace prints where the character goes in every play, to stderr.
 /// </summary>
 public static class VerifyCommand
 {
-    public const string Help = "play every level headless by drawing its hint; --levels A-B, --fair, --adversarial [--attempts N] [--chart FILE], --json, --trace, --jobs N, --size WxH (the window's pixels for plain plays, default 1080x1920)";
+    public const string Help = "play every level headless by drawing its hint; --levels A-B, --fair, --adversarial [--attempts N] [--rounds N] [--chart FILE], --json, --trace, --jobs N, --size WxH (the window's pixels for plain plays, default 1080x1920)";
 
     private sealed class Options
     {
-        public int Attempts, Jobs = Shards.DefaultWorkers;
+        public int Attempts, Rounds = 1, Jobs = Shards.DefaultWorkers;
         // Every level that has a file, unless --levels names a range (where a missing file fails).
         public IReadOnlyList<int> Levels = LevelsOnDisk();
         public bool Fair, Json, Trace, Adversarial, Worker;
@@ -36,6 +37,8 @@ public static class VerifyCommand
                     o.Levels = Enumerable.Range(from, to - from + 1).ToList();
                     break;
                 case "--attempts" when i + 1 < args.Length && TryCount(args[++i], out o.Attempts):
+                    break;
+                case "--rounds" when i + 1 < args.Length && TryCount(args[++i], out o.Rounds):
                     break;
                 case "--jobs" when i + 1 < args.Length && TryCount(args[++i], out o.Jobs):
                     break;
@@ -81,7 +84,7 @@ public static class VerifyCommand
 
     private static int RunAdversarial(Options o, bool showProgress)
     {
-        var verdicts = AdversarialCheck.Run(o.Levels, o.Attempts, o.Jobs, o.Trace, showProgress ? Progress : null);
+        var verdicts = AdversarialCheck.Run(o.Levels, o.Attempts, o.Jobs, o.Trace, showProgress ? Progress : null, o.Rounds);
         if (o.Json) Console.WriteLine(JsonSerializer.Serialize(verdicts, Pretty));
         else Console.Write(AdversarialCheck.Table(verdicts));
         if (o.Chart != null) AdversarialChart.Save(verdicts, o.Chart);

@@ -4,26 +4,29 @@ using System.Text;
 namespace Inkfall.Tools.Verify.Adversarial;
 
 /// <summary>
-/// verify --adversarial: every family of attempts on every level, spread over worker processes, judged by the
-/// rules in docs/levels.md.
+/// verify --adversarial: every family of attempts on every level, each seeded family in <c>rounds</c> different
+/// samples, spread over worker processes (one job per level, family and round), judged by the rules in docs/levels.md.
 /// </summary>
 public static class AdversarialCheck
 {
-    public static IReadOnlyList<LevelVerdict> Run(IReadOnlyList<int> levels, int cap, int workers, bool trace, Action<int, int>? progress = null)
+    public static IReadOnlyList<LevelVerdict> Run(IReadOnlyList<int> levels, int cap, int workers, bool trace, Action<int, int>? progress = null, int rounds = 1)
     {
         // The biggest families go first, so no worker is left with a long one at the end.
         var jobs = AttemptFamilies.All.OrderByDescending(f => f.Name == AttemptFamilies.RandomName)
-            .SelectMany(f => levels.Select(l => new ShardJob(l, Family: f.Name, Cap: cap))).ToList();
+            .SelectMany(f => Enumerable.Range(1, f.Rounds(rounds))
+                .SelectMany(round => levels.Select(l => new ShardJob(l, Family: f.Name, Cap: cap, Round: round)))).ToList();
         var results = Shards.Run<FamilyResult>(jobs, workers, trace, done => progress?.Invoke(done, jobs.Count));
         return levels.Select(l => LevelVerdict.Judge(l,
-            AttemptFamilies.All.Select(f => results.First(r => r.Level == l && r.Family == f.Name)).ToList(),
-            LevelRules.For(l))).ToList();
+            AttemptFamilies.All.SelectMany(f => results.Where(r => r.Level == l && r.Family == f.Name)).ToList(), LevelRules.For(l)) with { Rounds = rounds }).ToList();
     }
 
     public static string Table(IReadOnlyList<LevelVerdict> verdicts)
     {
         var families = AttemptFamilies.All.Where(f => f.Cheap).Select(f => f.Name).ToList();
         var text = new StringBuilder();
+        var rounds = verdicts.Select(v => v.Rounds).DefaultIfEmpty(1).Max();
+        if (rounds > 1)
+            text.AppendLine(CultureInfo.InvariantCulture, $"wins out of attempts × {rounds} rounds, but {string.Join(", ", AttemptFamilies.All.Where(f => f.Cheap && f.Seed == null).Select(f => f.Name))} and tolerance (the same in every round) once");
         text.Append(CultureInfo.InvariantCulture, $"{"level",-6} {"verdict",-7} {"hint ink",-13}");
         foreach (var f in families) text.Append(CultureInfo.InvariantCulture, $" {Short(f),6}");
         text.AppendLine("  tolerance ½/1/2   cheapest  stuck");
@@ -44,7 +47,7 @@ public static class AdversarialCheck
             foreach (var rule in v.Broken) text.AppendLine(CultureInfo.InvariantCulture, $"Level_{v.Level}: {rule}");
             if (v.ToleranceLosses.Count > 0) text.AppendLine(CultureInfo.InvariantCulture, $"Level_{v.Level}: tolerance copies lost: {string.Join(", ", v.ToleranceLosses)}");
             foreach (var w in v.CheapWins)
-                text.AppendLine(CultureInfo.InvariantCulture, $"Level_{v.Level}: {(w.Accepted ? "accepted" : "cheap")} win {w.Family} #{w.Index}, ink {w.UsedInk} ({w.OfHint:0.00} of the hint): {Strokes(w.Strokes)}");
+                text.AppendLine(CultureInfo.InvariantCulture, $"Level_{v.Level}: {(w.Accepted ? "accepted" : "cheap")} win {AttemptFamilies.Describe(w.Family, w.Index, w.Round)}, ink {w.UsedInk} ({w.OfHint:0.00} of the hint): {Strokes(w.Strokes)}");
         }
         var bad = verdicts.Count(v => !v.Passed);
         text.AppendLine(bad == 0 ? $"all {verdicts.Count} levels pass the design check" : $"{bad} of {verdicts.Count} levels fail the design check");

@@ -4,14 +4,20 @@ using Microsoft.Xna.Framework;
 namespace Inkfall.Tools.Verify.Adversarial;
 
 /// <summary>
-/// A seeded family of attempts on a level. <see cref="Cheap"/> families are what a lazy or curious player
-/// draws; the others are the hint itself and its sloppy copies. Attempt i of a family is the same whatever
-/// the cap, since each attempt draws from its own seed.
+/// A family of attempts on a level. <see cref="Cheap"/> families are what a lazy or curious player draws; the
+/// others are the hint itself and its sloppy copies. A family with a <see cref="Seed"/> draws its attempts at
+/// random, a different sample in each round; one without is the same in every round, so it is played once.
+/// Attempt i of a round is the same whatever the cap, since each attempt draws from its own seed.
 /// </summary>
-public sealed record AttemptFamily(string Name, string Label, bool Cheap, ulong Seed, Func<LevelView, int> Count, Func<LevelView, SeededRandom, int, Attempt> Make)
+public sealed record AttemptFamily(string Name, string Label, bool Cheap, ulong? Seed, Func<LevelView, int> Count, Func<LevelView, SeededRandom, int, Attempt> Make)
 {
-    public Attempt Build(LevelView view, int level, int index) =>
-        Make(view, new SeededRandom(Seed * 1_000_003UL + (ulong)level * 10_007UL + (ulong)index + 1UL), index);
+    /// <summary>Added to the seed once per round after the first, so round 1 keeps the sample the check always drew.</summary>
+    private const ulong RoundStride = 0x9E3779B97F4A7C15UL;
+
+    public int Rounds(int asked) => Seed == null ? 1 : asked;
+
+    public Attempt Build(LevelView view, int level, int index, int round = 1) =>
+        Make(view, new SeededRandom(unchecked((Seed ?? 0) * 1_000_003UL + (ulong)level * 10_007UL + (ulong)index + 1UL + (ulong)(round - 1) * RoundStride)), index);
 }
 
 public static class AttemptFamilies
@@ -35,9 +41,9 @@ public static class AttemptFamilies
 
     public static readonly IReadOnlyList<AttemptFamily> All =
     [
-        new(HintName, "the hint as shown", false, 1, _ => 1, (v, _, _) => Attempt.Hint(v, Stroke.Normal)),
-        new(ToleranceName, "the hint moved 0.1 or turned 5°, at ½, 1 and 2× hand speed", false, 2, _ => ToleranceCopies * ToleranceSpeeds.Length, Tolerance),
-        new(TapName, "lone taps", true, 3, _ => 12, Tap),
+        new(HintName, "the hint as shown", false, null, _ => 1, (v, _, _) => Attempt.Hint(v, Stroke.Normal)),
+        new(ToleranceName, "the hint moved 0.1 or turned 5°, at ½, 1 and 2× hand speed", false, null, _ => ToleranceCopies * ToleranceSpeeds.Length, Tolerance),
+        new(TapName, "lone taps", true, null, _ => 12, Tap),
         new("under", "straight lines under the character", true, 4, _ => 24,
             (v, r, _) => Line(v.Character + new Vector2(R(r, -0.3f, 0.3f), -R(r, 0.3f, 1.4f)), R(r, -40, 40), R(r, 0.4f, 2f))),
         new("beside", "upright lines beside the character", true, 5, _ => 16,
@@ -48,12 +54,16 @@ public static class AttemptFamilies
             (v, r, _) => Line(v.Origin + new Vector2(R(r, Left, Right), R(r, Bottom, Top)), R(r, 0, 180), R(r, 0.3f, 2.5f))),
         new("cup", "cups and boxes", true, 8, _ => 16, Cup),
         new("near-target", "walls and shelves near the target", true, 9, _ => 20, NearTarget),
-        new("slide", "a direct slide from the character to the target", true, 10, _ => 6, Slide),
-        new(HintStrokeName, "each stroke of a multi-stroke hint alone", true, 11, v => v.Hint.Count > 1 ? v.Hint.Count : 0,
+        new("slide", "a direct slide from the character to the target", true, null, _ => 6, Slide),
+        new(HintStrokeName, "each stroke of a multi-stroke hint alone", true, null, v => v.Hint.Count > 1 ? v.Hint.Count : 0,
             (v, _, i) => new Attempt([v.Hint[i]])),
     ];
 
     public static AttemptFamily? Named(string name) => All.FirstOrDefault(f => f.Name == name);
+
+    /// <summary>An attempt's name in the check's output: "random #5", and "random #5 round 2" after the first round.</summary>
+    public static string Describe(string family, int index, int round) =>
+        round > 1 ? $"{family} #{index} round {round}" : $"{family} #{index}";
 
     private static float R(SeededRandom r, float min, float max) => (float)r.Range(min, max);
 

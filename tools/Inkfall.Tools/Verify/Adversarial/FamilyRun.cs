@@ -1,11 +1,14 @@
 namespace Inkfall.Tools.Verify.Adversarial;
 
 /// <summary>
-/// One attempt's result. A win is played again with the drawing one frame earlier and later
-/// (or at both ends of a timing level's window), and keeps its strokes, in the level's frame, so it can be looked at.
+/// One attempt's result: attempt <see cref="Index"/> of its family's <see cref="Round"/>. A win is played again with
+/// the drawing one frame earlier and later (or at both ends of a timing level's window), and keeps its strokes, in the
+/// level's frame, so it can be looked at.
 /// </summary>
 public sealed record AttemptResult(int Index, PlayOutcome Outcome, int UsedInk, int LimitInk, int Stars, float Speed)
 {
+    public int Round { get; init; } = 1;
+
     public IReadOnlyList<PlayOutcome> Shifted { get; init; } = [];
     public IReadOnlyList<float[]> Strokes { get; init; } = [];
 
@@ -15,7 +18,7 @@ public sealed record AttemptResult(int Index, PlayOutcome Outcome, int UsedInk, 
 
 public sealed record FamilyResult(int Level, string Family, IReadOnlyList<AttemptResult> Attempts);
 
-/// <summary>Plays one family of attempts on one level, in this process.</summary>
+/// <summary>Plays one round of a family of attempts on one level, in this process.</summary>
 public static class FamilyRun
 {
     public static FamilyResult Play(ShardJob job, Action<string>? trace = null)
@@ -30,11 +33,11 @@ public static class FamilyRun
         for (var i = 0; i < count; i++)
         {
             var index = i;
-            Attempt Make(LevelView v) => family.Build(v, job.Level, index);
-            var label = trace == null ? null : (Action<string>)(line => trace($"Level_{job.Level} {family.Name} #{index} {line}"));
+            Attempt Make(LevelView v) => family.Build(v, job.Level, index, job.Round);
+            var label = trace == null ? null : (Action<string>)(line => trace($"Level_{job.Level} {AttemptFamilies.Describe(family.Name, index, job.Round)} {line}"));
             var play = LevelPlaythrough.Draw(job.Level, Make, trace: label);
             var attempt = Make(view);
-            var result = new AttemptResult(index, play.Outcome, play.UsedInk, play.LimitInk, play.Stars, attempt.Speed);
+            var result = new AttemptResult(index, play.Outcome, play.UsedInk, play.LimitInk, play.Stars, attempt.Speed) { Round = job.Round };
             if (play.Outcome == PlayOutcome.Won)
                 result = result with
                 {

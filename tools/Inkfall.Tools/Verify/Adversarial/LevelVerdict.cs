@@ -6,11 +6,14 @@ public sealed record FamilyFigures(string Family, int Plays, int Wins, int Stuck
 }
 
 /// <summary>A win by a cheap attempt with less than half the hint's ink; with its strokes, so it can be drawn again.</summary>
-public sealed record CheapWin(string Family, int Index, int UsedInk, double OfHint, bool Accepted, IReadOnlyList<float[]> Strokes);
+public sealed record CheapWin(string Family, int Index, int UsedInk, double OfHint, bool Accepted, IReadOnlyList<float[]> Strokes)
+{
+    public int Round { get; init; } = 1;
+}
 
 /// <summary>
-/// The design check's verdict on one level, from every family's results: the figures docs/levels.md shows and
-/// the rules (there) the level breaks, if any.
+/// The design check's verdict on one level, from every family's results (each round of a family adds to its
+/// figures): the figures docs/levels.md shows and the rules (there) the level breaks, if any.
 /// </summary>
 public sealed record LevelVerdict(
     int Level, int HintInk, int LimitInk, float HintShare, int HintStars,
@@ -19,6 +22,9 @@ public sealed record LevelVerdict(
 {
     /// <summary>The tolerance copies that lost, named by speed and how they were moved, and how they ended.</summary>
     public IReadOnlyList<string> ToleranceLosses { get; init; } = [];
+
+    /// <summary>How many rounds each family with a seed was played (the others are played once).</summary>
+    public int Rounds { get; init; } = 1;
 
     public const double MaxHintShare = 0.30;
     public const double MaxRandomWinRate = 0.05;
@@ -29,8 +35,10 @@ public sealed record LevelVerdict(
 
     public double RateOf(string family) => Families.FirstOrDefault(f => f.Family == family)?.WinRate ?? 0;
 
-    public static LevelVerdict Judge(int level, IReadOnlyList<FamilyResult> results, LevelRules rules)
+    public static LevelVerdict Judge(int level, IReadOnlyList<FamilyResult> rounds, LevelRules rules)
     {
+        var results = rounds.GroupBy(r => r.Family)
+            .Select(g => new FamilyResult(level, g.Key, g.SelectMany(r => r.Attempts).OrderBy(a => a.Round).ThenBy(a => a.Index).ToList())).ToList();
         var byName = results.ToDictionary(r => r.Family, r => r.Attempts);
         var broken = new List<string>();
         var hint = byName.GetValueOrDefault(AttemptFamilies.HintName)?.FirstOrDefault();
@@ -51,7 +59,7 @@ public sealed record LevelVerdict(
             .SelectMany(r => r.Attempts.Where(a => a.Won).Select(a => (r.Family, a))).ToList();
         double? cheapest = cheapWins.Count == 0 || hint.UsedInk == 0 ? null : cheapWins.Min(w => (double)w.a.UsedInk / hint.UsedInk);
         var tooCheap = cheapWins.Where(w => hint.UsedInk > 0 && w.a.UsedInk < CheapInk * hint.UsedInk)
-            .Select(w => new CheapWin(w.Family, w.a.Index, w.a.UsedInk, (double)w.a.UsedInk / hint.UsedInk, rules.Accepted.Contains(w.Family), w.a.Strokes)).ToList();
+            .Select(w => new CheapWin(w.Family, w.a.Index, w.a.UsedInk, (double)w.a.UsedInk / hint.UsedInk, rules.Accepted.Contains(w.Family), w.a.Strokes) { Round = w.a.Round }).ToList();
         var unaccepted = tooCheap.Count(w => !w.Accepted);
         if (unaccepted > 0) broken.Add($"{unaccepted} cheap attempts win with less than {CheapInk:0.0} of the hint's ink");
 
@@ -59,7 +67,7 @@ public sealed record LevelVerdict(
         foreach (var (rate, speed) in tolerance.Zip(AttemptFamilies.ToleranceSpeeds))
             if (rate < MinTolerance) broken.Add($"only {rate:P0} of the tolerance copies win at {speed}× hand speed (at least {MinTolerance:P0})");
 
-        var fragile = results.SelectMany(r => r.Attempts.Where(a => a.Won && !a.WinsShifted).Select(a => $"{r.Family} #{a.Index}")).ToList();
+        var fragile = results.SelectMany(r => r.Attempts.Where(a => a.Won && !a.WinsShifted).Select(a => AttemptFamilies.Describe(r.Family, a.Index, a.Round))).ToList();
         var shifted = rules.Window is { } w ? $"at both ends of its timing window ({w.From:0.00} s, {w.To:0.00} s)" : "one frame earlier and later";
         if (fragile.Count > 0) broken.Add($"wins that lose when drawn {shifted}: {string.Join(", ", fragile)}");
         if (rules.Window is { } window && window.To - window.From < LevelRules.NarrowestWindow)
