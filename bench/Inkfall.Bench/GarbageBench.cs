@@ -8,7 +8,8 @@ namespace Inkfall.Bench;
 /// </summary>
 public static class GarbageBench
 {
-    private const int Level = 6;
+    // The tray with the yellow block, a polygon obstacle: the stroke below settles into a pile with the block and the ball.
+    private const int Level = 3;
     private const int Frames = 600;
 
     public static int Run()
@@ -33,9 +34,18 @@ public static class GarbageBench
         var held = BytesPerFrame(Drag);
         host.ReleaseWorld(BenchGame.Zigzag(along));
         host.Step();
+        StillPlaying(game);
         Console.WriteLine($"level {Level}: {steady:F1} bytes a frame at rest, {held:F1} with a stroke held");
         return Goal.Report("play-allocated-bytes-per-frame", steady, "bytes", 64)
             | Goal.Report("stroke-held-allocated-bytes-per-frame", held, "bytes", 1024);
+    }
+
+    // A won or lost level measures its ending, not play: the figures would mean nothing.
+    private static void StillPlaying(BenchGame game)
+    {
+        var controller = Inkfall.Game.Play.GameController.instance;
+        if (game.Runtime.Scenes.LoadCount != 1 || controller is null || controller.isWin || controller.currentLevel?.character is not { IsDestroyed: false })
+            throw new InvalidOperationException($"level {Level} ended while it was measured; the bench needs a stroke that neither wins nor loses it");
     }
 
     private static double BytesPerFrame(Action frame)

@@ -154,6 +154,12 @@ public sealed class RigidBody : Component
         set { _sleepingAllowed = value; ApplySettings(); }
     }
 
+    /// <summary>
+    /// For a round body: it may sleep only where what it touches holds it up. Tipping off a corner starts
+    /// slower than the sleep threshold; asleep there, it would hang in mid-tip, so it is woken after the step.
+    /// </summary>
+    public bool SleepsOnlyWhenHeld { get; set; }
+
     public Vector2 Velocity
     {
         get => Body?.LinearVelocity ?? Vector2.Zero;
@@ -204,6 +210,12 @@ public sealed class RigidBody : Component
         if (Body == null || !float.IsFinite(torque)) return;
         if (mode == ForceMode.Force) Body.ApplyTorque(torque);
         else Body.ApplyAngularImpulse(torque);
+    }
+
+    internal void WakeIfUnheld(Vector2 gravity)
+    {
+        if (!SleepsOnlyWhenHeld || Body is not { BodyType: EngineBodyType.Dynamic, Awake: false } b) return;
+        if (!Footing.Holds(b, gravity * _gravityScale)) b.Awake = true;
     }
 
     internal EngineBodyType EngineType => _bodyType switch

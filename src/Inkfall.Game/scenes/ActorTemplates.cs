@@ -22,8 +22,8 @@ public static class ActorTemplates
         // Held still until the first release; the controller makes it dynamic then.
         var body = root.AddComponent<RigidBody>();
         body.BodyType = RigidBodyType.Kinematic;
-        // Tipping off a corner starts slower than the sleep threshold: asleep, the ball would hang there in mid-tip.
-        body.SleepingAllowed = false;
+        // It sleeps at rest, so a pile resting on it can too, but never in mid-tip off a corner.
+        body.SleepsOnlyWhenHeld = true;
         var circle = root.AddComponent<CircleCollider>();
         circle.Radius = CharacterTemplate.Radius;
         circle.SharedMaterial = GameMaterials.For(runtime).Character;

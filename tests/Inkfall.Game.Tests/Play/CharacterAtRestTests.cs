@@ -1,10 +1,11 @@
 using System.Globalization;
+using Inkfall.Engine.Physics;
 using Inkfall.Game.Tests.Support;
 using Microsoft.Xna.Framework;
 
 namespace Inkfall.Game.Tests.Play;
 
-/// <summary>The released ball beside a green wall: it comes to rest only where something holds it up.</summary>
+/// <summary>The released ball beside a green wall: it comes to rest, and sleeps, only where something holds it up.</summary>
 public sealed class CharacterAtRestTests
 {
     // A tall thin wall (top face from x -0.1 to 0.1 at y 1.5) and a floor to its right (top at y -1.5) with a stop at its end.
@@ -30,17 +31,20 @@ public sealed class CharacterAtRestTests
 
     [Theory]
     [MemberData(nameof(Drops))]
-    public void A_ball_beside_a_wall_ends_on_what_holds_it_up_never_asleep_in_mid_tip(string what, float x, float y, float restY)
+    public void A_ball_beside_a_wall_ends_asleep_on_what_holds_it_up_never_in_mid_tip(string what, float x, float y, float restY)
     {
         using var game = new PlayHost(540, 960);
         game.AddLevel(ElementLevels.Index, Level.Replace("X", F(x)).Replace("Y", F(y)));
         game.Play(ElementLevels.Index);
         ElementLevels.Release(game);
-        game.Host.StepSeconds(3);
+        // Rolling on along the floor to the stop takes some seconds to die down before the ball sleeps.
+        game.Host.StepSeconds(8);
         var ball = game.Find("Character")!;
         var at = ElementLevels.Local(game, ball);
         Assert.True(MathF.Abs(at.Y - restY) < 0.05f, $"{what}: the ball stopped at {at}, not at rest height {restY}");
         Assert.True(at.X > -0.5f && at.X < 1.6f, $"{what}: the ball is at {at}");
+        // Awake at rest, it would keep awake whatever rests on it, and the engine works on every contact of them each step.
+        Assert.True(ball.GetComponent<RigidBody>()!.IsSleeping, $"{what}: the ball is still awake at {at}");
     }
 
     private static string F(float v) => v.ToString(CultureInfo.InvariantCulture);
