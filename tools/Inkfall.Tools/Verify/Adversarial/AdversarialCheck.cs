@@ -16,8 +16,13 @@ public static class AdversarialCheck
             .SelectMany(f => Enumerable.Range(1, f.Rounds(rounds))
                 .SelectMany(round => levels.Select(l => new ShardJob(l, Family: f.Name, Cap: cap, Round: round)))).ToList();
         var results = Shards.Run<FamilyResult>(jobs, workers, trace, done => progress?.Invoke(done, jobs.Count));
-        return levels.Select(l => LevelVerdict.Judge(l,
-            AttemptFamilies.All.SelectMany(f => results.Where(r => r.Level == l && r.Family == f.Name)).ToList(), LevelRules.For(l)) with { Rounds = rounds }).ToList();
+        return levels.Select(l => Judge(l, results, rounds)).ToList();
+    }
+
+    private static LevelVerdict Judge(int level, IReadOnlyList<FamilyResult> results, int rounds)
+    {
+        var mine = AttemptFamilies.All.SelectMany(f => results.Where(r => r.Level == level && r.Family == f.Name)).ToList();
+        return LevelVerdict.Judge(level, mine, LevelRules.For(level)) with { Rounds = rounds };
     }
 
     public static string Table(IReadOnlyList<LevelVerdict> verdicts)
