@@ -9,8 +9,8 @@ namespace Inkfall.Engine.Physics;
 /// The 2D physics world of a runtime. Each fixed step: object moves are pushed into the world, joints
 /// synced, the world stepped once, round bodies asleep where nothing holds them up woken, moving bodies
 /// written back to their objects (x, y and rotation; z stays), trigger overlaps found, and the contact
-/// calls of the step delivered. Nothing changes the
-/// world while it steps; everything the game does happens between steps.
+/// calls of the step delivered. Nothing changes the world while it steps; everything the game does
+/// happens between steps.
 /// </summary>
 public sealed class PhysicsWorld : EngineSystem
 {
